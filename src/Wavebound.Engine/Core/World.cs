@@ -1,0 +1,298 @@
+using System.Numerics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Scenes;
+using Wavebound.Engine.Timing;
+
+namespace Wavebound.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clocks, routines, scenes and engine systems. Frame order:
+/// pending Starts, fixed steps (FixedUpdate, then each system's FixedStep), Starts of objects made there,
+/// Update, routines and delayed calls, system updates (tweens), LateUpdate, then end of frame
+/// (end-of-frame waits, destroys, system end-of-frame work such as the store flush, the pending scene load).
+/// </summary>
+public sealed class World
+{
+    private const int MaxFixedStepsPerFrame = 8;
+    private readonly List<IWorldSystem> systems = [];
+    private Exception? firstUnhandled;
+
+    public World()
+    {
+        Time = new GameTime();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Cloner = new Cloner(this);
+    }
+
+    public GameTime Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>Rethrow an exception from a callback at the end of the frame (tests); otherwise it is only reported.</summary>
+    public bool ThrowOnCallbackException { get; set; } = true;
+
+    /// <summary>Receives errors the engine reports (a missing method, an exception in a callback).</summary>
+    public Action<string, object?>? ErrorSink { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Cloner Cloner { get; }
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
+
+    public void AddSystem(IWorldSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
+    public GameObject CreateGameObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name, false) { Scene = parent?.GameObject.Scene ?? Scenes.ActiveScene };
+        if (parent is not null)
+        {
+            parent.AttachChildForClone(go.Transform);
+        }
+
+        Lifecycle.Register(go);
+        Lifecycle.RefreshActive(go);
+        return go;
+    }
+
+    /// <summary>Creates a template: it never runs; copies of it do.</summary>
+    public GameObject CreateTemplate(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name, true);
+        parent?.AttachChildForClone(go.Transform);
+        return go;
+    }
+
+    /// <summary>Copies a template or a live object; the copy wakes at once when active.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null) =>
+        InstantiateCore(original, parent, null, null);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstantiateCore(original, parent, position, rotation);
+
+    /// <summary>Destroys at the end of this frame (or after a delay of game time).</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target.Exists())
+        {
+            Lifecycle.Destroy(target, delay);
+        }
+    }
+
+    /// <summary>Moves a root object (and its children) to the scene that survives loads.</summary>
+    public void DontDestroyOnLoad(GameObject go) => Lifecycle.SetScene(go.Transform.Root.GameObject, Scenes.PersistentScene);
+
+    /// <summary>The first active object with this name, in creation order.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var go in Lifecycle.Objects)
+        {
+            if (go.ActiveInHierarchy && go.Name == name)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Lifecycle.Objects)
+        {
+            if (go.ActiveInHierarchy && go.CompareTag(tag))
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var go in Lifecycle.Objects)
+        {
+            if (go.ActiveInHierarchy && go.CompareTag(tag))
+            {
+                result.Add(go);
+            }
+        }
+
+        return result;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in Lifecycle.Objects)
+        {
+            if ((includeInactive || go.ActiveInHierarchy) && !go.IsDestroyed && go.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var go in Lifecycle.Objects)
+        {
+            if ((includeInactive || go.ActiveInHierarchy) && !go.IsDestroyed)
+            {
+                foreach (var c in go.ComponentList)
+                {
+                    if (c is T match && !c.IsDestroyed)
+                    {
+                        result.Add(match);
+                    }
+                }
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Lifecycle.RunStarts();
+
+        var steps = 0;
+        while (Time.FixedStepDue && steps < MaxFixedStepsPerFrame)
+        {
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                foreach (var s in systems)
+                {
+                    s.FixedStep(Time.FixedDeltaTime);
+                }
+
+                Routines.RunPhase(WaitKind.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            steps++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            // Too far behind: drop the backlog rather than spiral.
+            Time.CatchUpFixed();
+        }
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunFramePhase();
+        Lifecycle.QueueDueDestroys();
+        foreach (var s in systems)
+        {
+            s.Update();
+        }
+
+        Lifecycle.RunLateUpdate();
+        foreach (var s in systems)
+        {
+            s.LateUpdate();
+        }
+
+        Routines.RunPhase(WaitKind.EndOfFrame);
+        Lifecycle.ProcessDestroys();
+        Routines.Compact();
+        foreach (var s in systems)
+        {
+            s.EndOfFrame();
+        }
+
+        Scenes.ProcessPendingLoad();
+        RethrowIfNeeded();
+    }
+
+    internal void ReportError(string message, object? context)
+    {
+        if (ErrorSink is { } sink)
+        {
+            sink(message, context);
+        }
+        else
+        {
+            Console.Error.WriteLine($"[error] {message}");
+        }
+    }
+
+    internal void ReportException(Exception e, object? context)
+    {
+        ReportError($"{e.GetType().Name} in {context}: {e.Message}", context);
+        firstUnhandled ??= e;
+    }
+
+    private void RethrowIfNeeded()
+    {
+        if (firstUnhandled is { } e)
+        {
+            firstUnhandled = null;
+            if (ThrowOnCallbackException)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+            }
+        }
+    }
+
+    private GameObject InstantiateCore(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = Cloner.Clone(original, map);
+        var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene;
+        parent?.AttachChildForClone(copy.Transform);
+        foreach (var mapped in map.Values)
+        {
+            if (mapped is GameObject go)
+            {
+                go.Scene = scene;
+                Lifecycle.Register(go);
+            }
+        }
+
+        if (position is { } p)
+        {
+            copy.Transform.Position = p;
+        }
+
+        if (rotation is { } r)
+        {
+            copy.Transform.Rotation = r;
+        }
+
+        Lifecycle.RefreshActive(copy);
+        return copy;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Wavebound.Engine.Routines;
+
+/// <summary>Wait for seconds of game time. A reused instance restarts on every wait.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Wait for seconds of real time, which runs while game time is frozen.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Resume in the end-of-frame phase of the same frame.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resume after the next fixed step.</summary>
+public sealed class WaitForFixedStep
+{
+    public static readonly WaitForFixedStep Instance = new();
+}
+
+/// <summary>Resume on the first frame (from the next on) where the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Resume on the first frame (from the next on) where the condition no longer holds.</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Anything a routine can wait on by polling, once per frame.</summary>
+public interface IWaitInstruction
+{
+    bool KeepWaiting { get; }
+}
