@@ -1,0 +1,90 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+
+namespace Wavebound.Engine.Tests.Core;
+
+public class CloneTests
+{
+    private readonly HeadlessHost host = new();
+
+    private sealed class Launcher : Behaviour
+    {
+        public Transform? muzzle;
+        public GameObject? shotTemplate;
+        public List<Transform> points = [];
+        public int[] counts = [1, 2];
+        public int awakeCalls;
+
+        protected internal override void Awake() => awakeCalls++;
+    }
+
+    private (GameObject Template, GameObject Shot) MakeTemplate()
+    {
+        var world = host.World;
+        var shot = world.CreateTemplate("Shot");
+        var template = world.CreateTemplate("Launcher");
+        var muzzle = world.CreateTemplate("Muzzle", template.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var launcher = template.AddComponent<Launcher>();
+        launcher.muzzle = muzzle.Transform;
+        launcher.shotTemplate = shot;
+        launcher.points.Add(muzzle.Transform);
+        return (template, shot);
+    }
+
+    [Fact]
+    public void A_template_never_runs_and_is_not_found()
+    {
+        var (template, _) = MakeTemplate();
+        host.RunFrames(2);
+        Assert.Equal(0, template.GetComponent<Launcher>()!.awakeCalls);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.Null(host.World.Find("Launcher"));
+    }
+
+    [Fact]
+    public void A_copy_re_points_inner_references_and_shares_outer_ones()
+    {
+        var (template, shot) = MakeTemplate();
+        var copy = host.World.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var launcher = copy.GetComponent<Launcher>()!;
+        var original = template.GetComponent<Launcher>()!;
+
+        Assert.Equal("Launcher(Clone)", copy.Name);
+        Assert.Equal(1, launcher.awakeCalls);
+        Assert.NotSame(original, launcher);
+        Assert.Same(copy.Transform.GetChild(0), launcher.muzzle);
+        Assert.Same(launcher.muzzle, launcher.points[0]);
+        Assert.NotSame(original.points, launcher.points);
+        Assert.NotSame(original.counts, launcher.counts);
+        Assert.Same(shot, launcher.shotTemplate);
+        Assert.Equal(new Vector3(5, 1, 0), launcher.muzzle!.Position);
+    }
+
+    [Fact]
+    public void Copying_a_live_object_gives_an_independent_object()
+    {
+        var (template, _) = MakeTemplate();
+        var first = host.World.Instantiate(template);
+        var second = host.World.Instantiate(first);
+        host.World.Destroy(first);
+        host.Step();
+
+        Assert.False(first.Exists());
+        Assert.True(second.Exists());
+        Assert.True(second.GetComponent<Launcher>()!.muzzle.Exists());
+    }
+
+    [Fact]
+    public void An_inactive_template_gives_an_inactive_copy_that_wakes_when_activated()
+    {
+        var (template, _) = MakeTemplate();
+        template.SetActive(false);
+        var copy = host.World.Instantiate(template);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(0, copy.GetComponent<Launcher>()!.awakeCalls);
+        copy.SetActive(true);
+        Assert.Equal(1, copy.GetComponent<Launcher>()!.awakeCalls);
+    }
+}
