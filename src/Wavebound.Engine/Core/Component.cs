@@ -6,7 +6,7 @@ public abstract class Component : EngineObject
     private GameObject? gameObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => gameObject ?? throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
 
     public Transform Transform => GameObject.Transform;
 

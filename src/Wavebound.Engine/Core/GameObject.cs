@@ -48,6 +48,7 @@ public sealed class GameObject : EngineObject
 
     public void SetActive(bool value)
     {
+        ThrowIfDestroyed();
         if (activeSelf == value)
         {
             return;
@@ -67,6 +68,7 @@ public sealed class GameObject : EngineObject
 
     public Component AddComponent(Component component)
     {
+        ThrowIfDestroyed();
         if (component is Transform)
         {
             throw new InvalidOperationException("An object has exactly one Transform.");
@@ -172,6 +174,15 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Being torn down right now: counts as inactive.</summary>
     internal bool Destroying { get; set; }
+
+    /// <summary>Reaching through a destroyed object is a fault in the caller.</summary>
+    internal void ThrowIfDestroyed()
+    {
+        if (IsDestroyed)
+        {
+            throw new MissingObjectException($"The object '{Name}' has been destroyed but is still being used.");
+        }
+    }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
 

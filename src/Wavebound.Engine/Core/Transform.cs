@@ -152,6 +152,8 @@ public sealed class Transform : Component
     /// <summary>Re-parents; by default the world pose is kept.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
+        GameObject.ThrowIfDestroyed();
+        newParent?.GameObject.ThrowIfDestroyed();
         if (ReferenceEquals(newParent, parent))
         {
             return;
