@@ -1,0 +1,67 @@
+namespace Wavebound.Engine.Logging;
+
+/// <summary>
+/// The developer log: info, warning and error lines, each with an optional context object, sent to every sink
+/// in the order the sinks were added.
+/// </summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> sinks = [];
+    private readonly Lock gate = new();
+
+    public Log(params ILogSink[] sinks) => this.sinks.AddRange(sinks);
+
+    /// <summary>A log that prints to the console.</summary>
+    public static Log ToConsole() => new(new ConsoleLogSink());
+
+    public void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (gate)
+            sinks.Add(sink);
+    }
+
+    public bool RemoveSink(ILogSink sink)
+    {
+        lock (gate)
+            return sinks.Remove(sink);
+    }
+
+    /// <summary>Adds a fresh capture sink and returns it; the usual first line of a test that reads the log.</summary>
+    public LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        AddSink(capture);
+        return capture;
+    }
+
+    public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
+
+    public void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
+
+    public void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
+    public void Info(ref LogMessage message, object? context = null) =>
+        Write(LogLevel.Info, message.ToStringAndClear(), context);
+
+    /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
+    public void Warning(ref LogMessage message, object? context = null) =>
+        Write(LogLevel.Warning, message.ToStringAndClear(), context);
+
+    /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
+    public void Error(ref LogMessage message, object? context = null) =>
+        Write(LogLevel.Error, message.ToStringAndClear(), context);
+
+    public void Write(LogLevel level, string message, object? context = null)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        var entry = new LogEntry(level, message, context);
+        // Sinks are called under the lock so lines from an audio or loader thread never interleave.
+        lock (gate)
+        {
+            foreach (var sink in sinks)
+                sink.Write(entry);
+        }
+    }
+}

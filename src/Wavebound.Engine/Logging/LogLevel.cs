@@ -1,0 +1,9 @@
+namespace Wavebound.Engine.Logging;
+
+/// <summary>Severity of a developer log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
