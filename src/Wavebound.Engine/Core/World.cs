@@ -1,6 +1,11 @@
 using System.Numerics;
+using Wavebound.Engine.Clock;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Logging;
+using Wavebound.Engine.Randomness;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Scenes;
+using Wavebound.Engine.Storage;
 using Wavebound.Engine.Timing;
 
 namespace Wavebound.Engine.Core;
@@ -17,14 +22,44 @@ public sealed class World
     private readonly List<IWorldSystem> systems = [];
     private Exception? firstUnhandled;
 
-    public World()
+    public World(WorldOptions? options = null)
     {
+        options ??= new WorldOptions();
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Cloner = new Cloner(this);
+        Log = options.Log ?? Log.ToConsole();
+        Store = options.Store ?? new KeyValueStore();
+        Random = new GameRandom(options.Seed);
+        LocalClock = options.LocalClock ?? new ManualLocalClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+        RandomFactory = new RandomFactory(LocalClock);
+        Container = new Container();
+        Container.Bind(this);
+        ErrorSink = (message, context) => Log.Error(message, context);
+        AddSystem(new StoreFlushSystem(Store));
+        SceneInjection.Attach(this);
     }
+
+    public Log Log { get; }
+
+    /// <summary>The persistent key-value store; flushed at the end of any frame that changed it.</summary>
+    public KeyValueStore Store { get; }
+
+    /// <summary>The one generator for game randomness, so a seed replays a battle.</summary>
+    public GameRandom Random { get; }
+
+    public ILocalClock LocalClock { get; }
+
+    /// <summary>Makes generators seeded from the local clock, for the few places that want fresh randomness.</summary>
+    public RandomFactory RandomFactory { get; }
+
+    /// <summary>The application-wide injection scope; each scene gets a child of it.</summary>
+    public Container Container { get; }
+
+    /// <summary>Saves what is unsaved; call when the game exits.</summary>
+    public void Shutdown() => Store.FlushIfDirty();
 
     public GameTime Time { get; }
 
@@ -267,7 +302,17 @@ public sealed class World
         }
     }
 
-    private GameObject InstantiateCore(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation)
+    /// <summary>
+    /// Copies and fills the copy's declared dependencies from <paramref name="container"/> before any of it
+    /// wakes, so Awake and OnEnable already see their services.
+    /// </summary>
+    public GameObject InstantiateInjected(GameObject original, Container container, Transform? parent = null, Vector3? position = null, Quaternion? rotation = null) =>
+        InstantiateCore(original, parent, position, rotation, container);
+
+    /// <summary>The injection scope of the scene an object lives in (the application scope for persistent ones).</summary>
+    public Container ContainerOf(GameObject go) => go.Scene?.Container ?? Container;
+
+    private GameObject InstantiateCore(GameObject original, Transform? parent, Vector3? position, Quaternion? rotation, Container? inject = null)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copy = Cloner.Clone(original, map);
@@ -290,6 +335,17 @@ public sealed class World
         if (rotation is { } r)
         {
             copy.Transform.Rotation = r;
+        }
+
+        if (inject is not null)
+        {
+            foreach (var mapped in map.Values)
+            {
+                if (mapped is Component c and not Transform)
+                {
+                    inject.Inject(c);
+                }
+            }
         }
 
         Lifecycle.RefreshActive(copy);

@@ -8,7 +8,7 @@ public sealed class HeadlessHost
 {
     public HeadlessHost(World? world = null, float frameDelta = 1f / 60f)
     {
-        World = world ?? new World();
+        World = world ?? new World(new WorldOptions { Log = new Logging.Log() });
         Clock = new ManualClock(frameDelta);
     }
 

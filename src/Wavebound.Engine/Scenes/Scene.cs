@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
 
 namespace Wavebound.Engine.Scenes;
 
@@ -22,8 +23,8 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
-    /// <summary>Scene-scoped services (the scene's injection scope and the like).</summary>
-    public object? Services { get; set; }
+    /// <summary>The scene's injection scope: a child of the application-wide one.</summary>
+    public Container? Container { get; internal set; }
 
     internal void AddRoot(GameObject go)
     {
