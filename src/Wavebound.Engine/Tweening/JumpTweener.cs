@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Wavebound.Engine.Tweening;
+
+/// <summary>Moves to an end point along the ease while hopping: equal parabolic arcs on Y, one per jump.</summary>
+internal sealed class JumpTweener : Tweener<Vector3>
+{
+    private readonly Func<Vector3> getter;
+    private readonly Action<Vector3> setter;
+    private readonly Vector3 endSetting;
+    private readonly float height;
+    private readonly int jumps;
+
+    public JumpTweener(
+        TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int jumps,
+        float duration)
+        : base(manager, duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        endSetting = endValue;
+        EndValue = endValue;
+        this.height = height;
+        this.jumps = jumps;
+    }
+
+    private protected override void OnStarting()
+    {
+        StartValue = getter();
+        EndValue = relative ? StartValue + endSetting : endSetting;
+    }
+
+    private protected override void Apply(float eased, float progress, int increments)
+    {
+        Vector3 value = Vector3.Lerp(StartValue, EndValue, eased);
+        if (increments > 0)
+        {
+            value += (EndValue - StartValue) * increments;
+        }
+
+        // Height follows plain time so every hop is the same arc whatever the horizontal ease.
+        float hops = progress * jumps;
+        float hop = hops - MathF.Floor(hops);
+        value.Y += height * 4f * hop * (1f - hop);
+        setter(value);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Wavebound.Engine.Mathematics;
+
+namespace Wavebound.Engine.Tweening;
+
+// Factories. Every tween reads its start value when it starts (after its delay), not when it is made.
+public sealed partial class TweenManager
+{
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Value<float, FloatMath>(getter, setter, endValue, duration);
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Value<Vector2, Vector2Math>(getter, setter, endValue, duration);
+
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Value<Vector3, Vector3Math>(getter, setter, endValue, duration);
+
+    /// <summary>Rotation along the shortest arc; relative ends turn by the offset after the start rotation.</summary>
+    public Tweener<Quaternion> To(
+        Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Value<Quaternion, QuaternionMath>(getter, setter, endValue, duration);
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Value<Color, ColorMath>(getter, setter, endValue, duration);
+
+    /// <summary>Tweens only the alpha of a colour, keeping its channels as they are at the start.</summary>
+    public Tweener<Color> Fade(Func<Color> getter, Action<Color> setter, float endAlpha, float duration)
+    {
+        Check(getter, setter, duration);
+        return Register(new ValueTweener<Color, ColorMath>(
+            this, getter, setter, Color.Clear, duration, start => start.WithAlpha(endAlpha)));
+    }
+
+    /// <summary>Moves to <paramref name="endValue"/> in <paramref name="jumps"/> hops of <paramref name="height"/> on Y.</summary>
+    public Tweener<Vector3> Jump(
+        Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int jumps, float duration)
+    {
+        Check(getter, setter, duration);
+        ArgumentOutOfRangeException.ThrowIfLessThan(jumps, 1);
+        return Register(new JumpTweener(this, getter, setter, endValue, height, jumps, duration));
+    }
+
+    public Tweener<Vector3> Shake(
+        Func<Vector3> getter, Action<Vector3> setter, float duration, float strength, int vibrato = 10,
+        float randomness = 90f, bool fadeOut = true, ITweenRandom? random = null) =>
+        Shake(getter, setter, duration, new Vector3(strength), vibrato, randomness, fadeOut, random);
+
+    /// <summary>
+    /// Wobbles around the start value and returns to it: <paramref name="vibrato"/> direction changes per second,
+    /// each up to <paramref name="randomness"/> degrees off the exact opposite of the last, shrinking when
+    /// <paramref name="fadeOut"/>. Draws from <paramref name="random"/>, or else from <see cref="Random"/>.
+    /// </summary>
+    public Tweener<Vector3> Shake(
+        Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10,
+        float randomness = 90f, bool fadeOut = true, ITweenRandom? random = null)
+    {
+        Check(getter, setter, duration);
+        Vector3[] points = ShakePath.Build(duration, strength, vibrato, randomness, fadeOut, random ?? Random);
+        return Register(new ShakeTweener(this, getter, setter, duration, points));
+    }
+
+    /// <summary>
+    /// Kicks towards start + <paramref name="punch"/> and swings back <paramref name="vibrato"/> times, dying out;
+    /// <paramref name="elasticity"/> (0..1) is how far the swings go past the start.
+    /// </summary>
+    public Tweener<Vector3> Punch(
+        Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10,
+        float elasticity = 1f)
+    {
+        Check(getter, setter, duration);
+        return Register(new PunchTweener(this, getter, setter, punch, duration, vibrato, elasticity));
+    }
+
+    /// <summary>An empty sequence to build with Append, Join, Insert and the rest.</summary>
+    public Sequence Sequence() => Register(new Sequence(this));
+
+    private Tweener<T> Value<T, TMath>(Func<T> getter, Action<T> setter, T endValue, float duration)
+        where T : struct
+        where TMath : struct, ITweenMath<T>
+    {
+        Check(getter, setter, duration);
+        return Register(new ValueTweener<T, TMath>(this, getter, setter, endValue, duration));
+    }
+
+    private static void Check(Delegate getter, Delegate setter, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "Duration must be finite and not negative.");
+        }
+    }
+}
