@@ -130,6 +130,9 @@ public abstract partial class Tween
             completedLoops++;
             loopTime = 0f;
             bool last = loops >= 0 && completedLoops >= loops;
+
+            // From here a Complete() from the last loop's callbacks has nothing left to do.
+            finishing = last;
             if (last || delta <= 0f)
             {
                 if (!Notify(onUpdate, callbacks))
@@ -176,6 +179,7 @@ public abstract partial class Tween
                 completedLoops--;
                 loopTime = duration;
                 complete = false;
+                finishing = false;
             }
 
             float from = loopTime;

@@ -28,6 +28,7 @@ public abstract partial class Tween
     private bool active = true;
     private bool started;
     private bool complete;
+    private bool finishing;
 
     private protected Tween(TweenManager manager, float duration)
     {
@@ -96,7 +97,7 @@ public abstract partial class Tween
     /// <summary>Jumps to the end (endless loops end with the current loop), firing the completion callbacks.</summary>
     public void Complete()
     {
-        if (!active || complete || Parent is not null)
+        if (!active || complete || finishing || Parent is not null)
         {
             return;
         }
