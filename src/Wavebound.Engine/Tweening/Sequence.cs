@@ -89,8 +89,39 @@ public sealed class Sequence : Tween
         }
     }
 
-    // Forward in timeline order, backward in reverse, so that the latest state of a shared value wins.
+    // A long frame is cut at every child's start and end, so events fire in the order small frames would give.
     private void Move(float from, float to, bool callbacks)
+    {
+        while (from != to && IsActive)
+        {
+            float next = NextEdge(from, to);
+            Slice(from, next, callbacks);
+            from = next;
+        }
+    }
+
+    private float NextEdge(float from, float to)
+    {
+        bool forward = to > from;
+        float next = to;
+        foreach (var entry in entries)
+        {
+            if (forward ? entry.Start > from && entry.Start < next : entry.Start < from && entry.Start > next)
+            {
+                next = entry.Start;
+            }
+
+            if (forward ? entry.End > from && entry.End < next : entry.End < from && entry.End > next)
+            {
+                next = entry.End;
+            }
+        }
+
+        return next;
+    }
+
+    // Forward in timeline order, backward in reverse, so that the latest state of a shared value wins.
+    private void Slice(float from, float to, bool callbacks)
     {
         head = to;
         if (to >= from)
