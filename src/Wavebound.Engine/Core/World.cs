@@ -7,6 +7,7 @@ using Wavebound.Engine.Routines;
 using Wavebound.Engine.Scenes;
 using Wavebound.Engine.Storage;
 using Wavebound.Engine.Timing;
+using Wavebound.Engine.Tweening;
 
 namespace Wavebound.Engine.Core;
 
@@ -40,6 +41,10 @@ public sealed class World
         ErrorSink = (message, context) => Log.Error(message, context);
         AddSystem(new StoreFlushSystem(Store));
         SceneInjection.Attach(this);
+
+        // Shakes get their own stream from the seed, so cosmetic effects never shift the game's randomness.
+        Tweens = new TweenManager(new SeededTweenRandom(unchecked((uint)options.Seed)));
+        AddSystem(new TweenSystem(Time, Tweens));
     }
 
     public Log Log { get; }
@@ -66,6 +71,9 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The world's tweens, advanced after routines and delayed calls.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>Rethrow an exception from a callback at the end of the frame (tests); otherwise it is only reported.</summary>
     public bool ThrowOnCallbackException { get; set; } = true;

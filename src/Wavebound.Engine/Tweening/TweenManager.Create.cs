@@ -74,6 +74,15 @@ public sealed partial class TweenManager
     /// <summary>An empty sequence to build with Append, Join, Insert and the rest.</summary>
     public Sequence Sequence() => Register(new Sequence(this));
 
+    /// <summary>A rotation whose end is worked out from the start rotation when the tween starts.</summary>
+    internal Tweener<Quaternion> To(
+        Func<Quaternion> getter, Action<Quaternion> setter, Func<Quaternion, Quaternion> resolveEnd, float duration)
+    {
+        Check(getter, setter, duration);
+        return Register(new ValueTweener<Quaternion, QuaternionMath>(
+            this, getter, setter, Quaternion.Identity, duration, resolveEnd));
+    }
+
     private Tweener<T> Value<T, TMath>(Func<T> getter, Action<T> setter, T endValue, float duration)
         where T : struct
         where TMath : struct, ITweenMath<T>
