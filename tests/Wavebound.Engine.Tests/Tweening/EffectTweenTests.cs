@@ -4,7 +4,7 @@ using Wavebound.Engine.Tweening;
 
 namespace Wavebound.Engine.Tests.Tweening;
 
-public class SpecialTweenTests
+public class EffectTweenTests
 {
     private readonly TweenManager tweens = new();
     private Vector3 point;
