@@ -31,6 +31,10 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Cloner = new Cloner(this);
+
+        // Shakes get their own stream from the seed, so cosmetic effects never shift the game's randomness.
+        Tweens = new TweenManager(new SeededTweenRandom(unchecked((uint)options.Seed)));
+        AddSystem(new TweenSystem(Time, Tweens));
         Log = options.Log ?? Log.ToConsole();
         Store = options.Store ?? new KeyValueStore();
         Random = new GameRandom(options.Seed);
@@ -41,10 +45,6 @@ public sealed class World
         ErrorSink = (message, context) => Log.Error(message, context);
         AddSystem(new StoreFlushSystem(Store));
         SceneInjection.Attach(this);
-
-        // Shakes get their own stream from the seed, so cosmetic effects never shift the game's randomness.
-        Tweens = new TweenManager(new SeededTweenRandom(unchecked((uint)options.Seed)));
-        AddSystem(new TweenSystem(Time, Tweens));
     }
 
     public Log Log { get; }
