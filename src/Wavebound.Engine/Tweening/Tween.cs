@@ -6,7 +6,7 @@ namespace Wavebound.Engine.Tweening;
 /// Handle of a running tween or sequence. Settings take effect when made before the tween starts (its first
 /// update); a tween nested in a sequence is driven by that sequence and ignores Pause, Play and Complete.
 /// </summary>
-public abstract partial class Tween
+public abstract partial class Tween : Routines.IWaitInstruction
 {
     internal readonly TweenManager Manager;
     internal Sequence? Parent;
@@ -56,6 +56,9 @@ public abstract partial class Tween
 
     /// <summary>False once the tween was killed or finished; a dead tween never comes back.</summary>
     public bool IsActive => active;
+
+    /// <summary>A routine that yields a tween resumes once the tween is dead (completed or killed).</summary>
+    bool Routines.IWaitInstruction.KeepWaiting => active;
 
     public bool IsPlaying => active && !paused && !complete;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
 using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
 
 namespace Wavebound.Engine.Tests.Core;
 
@@ -163,5 +164,21 @@ public class RoutineTests
 
         runner.Invoke("NoSuchMethod", 0f);
         Assert.Single(errors);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_tween()
+    {
+        var runner = NewRunner();
+        IEnumerator WaitForMove()
+        {
+            yield return runner.Transform.MoveXTo(3f, 0.5f);
+            log.Add($"moved@{host.World.Time.FrameCount}");
+        }
+
+        runner.StartRoutine(WaitForMove());
+        host.RunFrames(8);
+        Assert.Equal(["moved@6"], log);
+        Assert.Equal(3f, runner.Transform.Position.X, 4);
     }
 }
