@@ -6,7 +6,7 @@ using Wavebound.Engine.Storage;
 namespace Wavebound.Game.Tests;
 
 /// <summary>A headless world with an in-memory store and a captured log.</summary>
-internal sealed class GameFixture
+internal sealed class GameFixture : IDisposable
 {
     public GameFixture(int seed = 1)
     {
@@ -22,4 +22,7 @@ internal sealed class GameFixture
     public KeyValueStore Store => World.Store;
 
     public LogCapture Captured { get; }
+
+    /// <summary>Tears the world down so process-wide registries (the hub, singletons) forget it.</summary>
+    public void Dispose() => World.Shutdown();
 }

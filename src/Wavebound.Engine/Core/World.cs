@@ -63,8 +63,13 @@ public sealed class World
     /// <summary>The application-wide injection scope; each scene gets a child of it.</summary>
     public Container Container { get; }
 
-    /// <summary>Saves what is unsaved; call when the game exits.</summary>
-    public void Shutdown() => Store.FlushIfDirty();
+    /// <summary>Tears every object down (OnDisable, OnDestroy) and saves what is unsaved; call when the game exits.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.DestroySceneNow(Scenes.ActiveScene);
+        Lifecycle.DestroySceneNow(Scenes.PersistentScene);
+        Store.FlushIfDirty();
+    }
 
     public GameTime Time { get; }
 

@@ -9,7 +9,7 @@ public class GameEventListenerTests
     [Fact]
     public void Logs_level_events_with_the_saved_level_and_stops_when_disabled()
     {
-        var fixture = new GameFixture();
+        using var fixture = new GameFixture();
         fixture.Store.SetInt(SaveKeys.Level, 4);
         var listener = fixture.World.CreateGameObject("listener").AddComponent<GameEventListener>();
 
