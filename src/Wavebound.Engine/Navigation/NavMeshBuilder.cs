@@ -33,6 +33,21 @@ public sealed class NavMeshBuilder
         return this;
     }
 
+    /// <summary>Adds this builder's floors and obstacles to another.</summary>
+    public void CopyTo(NavMeshBuilder other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        foreach (var f in floors)
+        {
+            other.AddFloor(f);
+        }
+
+        foreach (var o in obstacles)
+        {
+            other.AddObstacle(o);
+        }
+    }
+
     public void Clear()
     {
         floors.Clear();
