@@ -262,6 +262,9 @@ public sealed class Transform : Component
         base.ResetEngineState(owner);
     }
 
+    /// <summary>Goes up whenever the world pose changes after having been read (physics and agents watch it).</summary>
+    internal int PoseVersion { get; private set; }
+
     private void MarkDirty()
     {
         if (dirty)
@@ -270,6 +273,12 @@ public sealed class Transform : Component
         }
 
         dirty = true;
+        PoseVersion++;
+        if (Owner is { } go)
+        {
+            go.World.PoseVersion++;
+        }
+
         foreach (var child in children)
         {
             child.MarkDirty();

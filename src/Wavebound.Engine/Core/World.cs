@@ -88,6 +88,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Goes up whenever any transform's world pose changes (see <see cref="Transform.PoseVersion"/>).</summary>
+    internal int PoseVersion { get; set; }
+
     internal Cloner Cloner { get; }
 
     /// <summary>Every live object, in creation order.</summary>

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Wavebound.Engine.Navigation;
+
+public sealed partial class NavCrowd
+{
+    /// <summary>
+    /// Moves along the ground in sub-steps under half a cell. A step into a blocked cell keeps the axis that stays
+    /// open (sliding along walls) and zeroes the velocity into the wall. An agent already off the mesh moves freely,
+    /// so it can walk back on.
+    /// </summary>
+    private Vector3 Slide(Vector3 from, Vector3 move, ref Vector3 velocity)
+    {
+        var length = MathF.Sqrt((move.X * move.X) + (move.Z * move.Z));
+        if (length < 1e-7f)
+        {
+            return from;
+        }
+
+        var steps = Math.Max(1, (int)MathF.Ceiling(length / (Grid.CellSize * 0.45f)));
+        var step = new Vector3(move.X, 0f, move.Z) / steps;
+        var p = from;
+        for (var s = 0; s < steps; s++)
+        {
+            if (!Grid.IsOnMesh(p))
+            {
+                p += step;
+                continue;
+            }
+
+            var next = p + step;
+            if (Grid.IsOnMesh(next))
+            {
+                p = next;
+            }
+            else if (step.X != 0f && Grid.IsOnMesh(new Vector3(next.X, p.Y, p.Z)))
+            {
+                p.X = next.X;
+                velocity.Z = 0f;
+                step.Z = 0f;
+            }
+            else if (step.Z != 0f && Grid.IsOnMesh(new Vector3(p.X, p.Y, next.Z)))
+            {
+                p.Z = next.Z;
+                velocity.X = 0f;
+                step.X = 0f;
+            }
+            else
+            {
+                velocity = Vector3.Zero;
+                break;
+            }
+        }
+
+        return p;
+    }
+
+    private static void Turn(NavAgent a, float dt)
+    {
+        if (!a.UpdateRotation)
+        {
+            return;
+        }
+
+        var v = a.velocity;
+        var speed = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+        if (speed < 0.1f)
+        {
+            return;
+        }
+
+        var want = MathF.Atan2(v.X, v.Z);
+        var have = MathF.Atan2(a.Forward.X, a.Forward.Z);
+        var delta = want - have;
+        while (delta > MathF.PI)
+        {
+            delta -= 2f * MathF.PI;
+        }
+
+        while (delta < -MathF.PI)
+        {
+            delta += 2f * MathF.PI;
+        }
+
+        var maxTurn = a.AngularSpeed * (MathF.PI / 180f) * dt;
+        var yaw = have + Math.Clamp(delta, -maxTurn, maxTurn);
+        a.Forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+    }
+}

@@ -1,0 +1,243 @@
+using Wavebound.Engine.Core;
+
+namespace Wavebound.Engine.Physics;
+
+/// <summary>
+/// The world's physics queries and trigger/contact callbacks over its <see cref="Collider"/> components.
+/// Each fixed step copies moved colliders into the query layer, diffs the overlapping pairs and then calls the
+/// listeners, one by one, in pair order (earlier-created collider first, its object before the other's).
+/// </summary>
+public sealed partial class Physics : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<ITriggerListener> triggerListeners = [];
+    private readonly List<IContactListener> contactListeners = [];
+    private Collider?[] byHandle = new Collider?[64];
+    private int syncedVersion = -1;
+
+    private Physics(World world) => this.world = world;
+
+    /// <summary>The query layer itself: shapes by handle, for measurements and advanced use.</summary>
+    public PhysicsWorld Data { get; } = new();
+
+    public LayerTable Layers => Data.Layers;
+
+    /// <summary>Whether queries that say <see cref="QueryTriggers.UseGlobal"/> report triggers (default true).</summary>
+    public bool QueriesHitTriggers
+    {
+        get => Data.QueriesHitTriggers;
+        set => Data.QueriesHitTriggers = value;
+    }
+
+    /// <summary>Bring moved colliders up to date before each query, so a query sees poses set this frame.</summary>
+    public bool AutoSyncTransforms { get; set; } = true;
+
+    /// <summary>The world's physics, added to the world on first use.</summary>
+    public static Physics For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.GetSystem<Physics>() is { } existing)
+        {
+            return existing;
+        }
+
+        var created = new Physics(world);
+        world.AddSystem(created);
+        return created;
+    }
+
+    /// <summary>Stops (or restarts) trigger and contact callbacks between two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Data.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    /// <summary>Copies every collider whose transform, size or layer changed into the query layer.</summary>
+    public void SyncTransforms()
+    {
+        syncedVersion = world.PoseVersion;
+        var count = byHandle.Length;
+        for (var i = 0; i < count; i++)
+        {
+            if (byHandle[i] is { } c && (c.Enabled || c.SeenPose < 0))
+            {
+                Sync(c);
+            }
+        }
+    }
+
+    void IWorldSystem.FixedStep(float dt)
+    {
+        SyncTransforms();
+        Data.Step();
+        Dispatch();
+    }
+
+    internal void Register(Collider c)
+    {
+        c.System = this;
+        c.Handle = Data.Add(c.WorldShape(), c.GameObject.Layer, c.IsTrigger, c.IsStatic, c);
+        Data.SetEnabled(c.Handle, false);
+        c.SeenPose = c.Transform.PoseVersion;
+        c.SeenLayer = c.GameObject.Layer;
+        if (c.Handle >= byHandle.Length)
+        {
+            Array.Resize(ref byHandle, Math.Max(c.Handle + 1, byHandle.Length * 2));
+        }
+
+        byHandle[c.Handle] = c;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Handle < 0)
+        {
+            return;
+        }
+
+        Data.Remove(c.Handle);
+        byHandle[c.Handle] = null;
+        c.Handle = -1;
+    }
+
+    internal void SetEnabled(Collider c, bool enabled)
+    {
+        if (c.Handle < 0)
+        {
+            return;
+        }
+
+        if (enabled)
+        {
+            Sync(c);
+        }
+
+        Data.SetEnabled(c.Handle, enabled);
+    }
+
+    private void EnsureSynced()
+    {
+        if (AutoSyncTransforms && syncedVersion != world.PoseVersion)
+        {
+            SyncTransforms();
+        }
+    }
+
+    private void Sync(Collider c)
+    {
+        var layer = c.GameObject.Layer;
+        if (layer != c.SeenLayer)
+        {
+            c.SeenLayer = layer;
+            Data.SetLayer(c.Handle, layer);
+        }
+
+        var version = c.Transform.PoseVersion;
+        if (version != c.SeenPose)
+        {
+            Data.SetShape(c.Handle, c.WorldShape());
+            c.SeenPose = c.Transform.PoseVersion;
+        }
+    }
+
+    private void Dispatch()
+    {
+        var events = Data.Events;
+        for (var i = 0; i < events.Length; i++)
+        {
+            var e = events[i];
+            var a = (Collider)Data.GetUserData(e.A)!;
+            var b = (Collider)Data.GetUserData(e.B)!;
+            Deliver(a, b, e);
+            Deliver(b, a, e);
+        }
+    }
+
+    private void Deliver(Collider self, Collider other, PairEvent e)
+    {
+        if (!Receives(self))
+        {
+            return;
+        }
+
+        var go = self.GameObject;
+        if (e.IsTrigger)
+        {
+            go.GetComponents(triggerListeners);
+            foreach (var listener in triggerListeners)
+            {
+                if (!Receives(self))
+                {
+                    break; // a callback switched its own object off
+                }
+
+                if (listener is not Component { IsDestroyed: true })
+                {
+                    Call(listener, other, e.Phase, self);
+                }
+            }
+        }
+        else
+        {
+            go.GetComponents(contactListeners);
+            foreach (var listener in contactListeners)
+            {
+                if (!Receives(self))
+                {
+                    break; // a callback switched its own object off
+                }
+
+                if (listener is not Component { IsDestroyed: true })
+                {
+                    Call(listener, other, e.Phase, self);
+                }
+            }
+        }
+    }
+
+    /// <summary>Destroyed or inactive objects hear nothing.</summary>
+    private static bool Receives(Collider c) => !c.IsDestroyed && c.Owner is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    private void Call(ITriggerListener listener, Collider other, PairPhase phase, Collider context)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case PairPhase.Enter:
+                    listener.OnTriggerEnter(other);
+                    break;
+                case PairPhase.Stay:
+                    listener.OnTriggerStay(other);
+                    break;
+                default:
+                    listener.OnTriggerExit(other);
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            world.ReportException(ex, context);
+        }
+    }
+
+    private void Call(IContactListener listener, Collider other, PairPhase phase, Collider context)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case PairPhase.Enter:
+                    listener.OnContactEnter(other);
+                    break;
+                case PairPhase.Stay:
+                    listener.OnContactStay(other);
+                    break;
+                default:
+                    listener.OnContactExit(other);
+                    break;
+            }
+        }
+        catch (Exception ex)
+        {
+            world.ReportException(ex, context);
+        }
+    }
+}

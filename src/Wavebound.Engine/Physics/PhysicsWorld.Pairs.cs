@@ -1,0 +1,180 @@
+namespace Wavebound.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private long[] currentKeys = new long[64];
+    private PairInfo[] currentPairs = new PairInfo[64];
+    private int currentCount;
+    private long[] previousKeys = new long[64];
+    private PairInfo[] previousPairs = new PairInfo[64];
+    private int previousCount;
+    private PairEvent[] events = new PairEvent[64];
+    private int eventCount;
+
+    /// <summary>Callbacks produced by the last <see cref="Step"/>, in ascending pair order (earlier-registered side first).</summary>
+    public ReadOnlySpan<PairEvent> Events => events.AsSpan(0, eventCount);
+
+    /// <summary>Number of pairs overlapping at the last step.</summary>
+    public int PairCount => previousCount;
+
+    /// <summary>
+    /// One fixed step of bookkeeping: refresh the broad phase, find the overlapping pairs (at least one side
+    /// moving; a trigger on either side makes a trigger pair, two solid colliders a contact) and diff them
+    /// against the previous step into <see cref="Events"/>.
+    /// </summary>
+    public void Step()
+    {
+        for (var i = 0; i < releaseAtStepCount; i++)
+        {
+            Push(ref freeSlots, ref freeCount, releaseAtStep[i]);
+        }
+
+        releaseAtStepCount = 0;
+        SyncBroadPhase();
+        FindPairs();
+        Diff();
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        previousCount = currentCount;
+
+        // Their exits went out just now; free the handles at the next step, once these events are consumed.
+        for (var i = 0; i < removedSinceStepCount; i++)
+        {
+            Push(ref releaseAtStep, ref releaseAtStepCount, removedSinceStep[i]);
+        }
+
+        removedSinceStepCount = 0;
+    }
+
+    private void FindPairs()
+    {
+        currentCount = 0;
+        for (var i = 0; i < highWater; i++)
+        {
+            ref var s = ref slots[i];
+            if (!s.Active || s.IsStatic)
+            {
+                continue;
+            }
+
+            var query = ++stamp;
+            s.Stamp = query;
+            foreach (var other in staticHash.Oversized)
+            {
+                TryPair(i, other, query);
+            }
+
+            foreach (var other in dynamicHash.Oversized)
+            {
+                TryPair(i, other, query);
+            }
+
+            if (!ClampCells(s.Shape.Min, s.Shape.Max, out var x0, out var x1, out var z0, out var z1))
+            {
+                continue;
+            }
+
+            for (var z = z0; z <= z1; z++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    foreach (var other in staticHash.Bucket(x, z))
+                    {
+                        TryPair(i, other, query);
+                    }
+
+                    foreach (var other in dynamicHash.Bucket(x, z))
+                    {
+                        TryPair(i, other, query);
+                    }
+                }
+            }
+        }
+
+        currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
+    }
+
+    private void TryPair(int self, int other, int query)
+    {
+        ref var o = ref slots[other];
+        if (o.Stamp == query)
+        {
+            return;
+        }
+
+        o.Stamp = query;
+        ref readonly var s = ref slots[self];
+
+        // Two moving colliders find each other twice; keep the lower handle's find.
+        if (!o.Active || (!o.IsStatic && other < self) || (layerCollision[s.Layer] & (1 << o.Layer)) == 0)
+        {
+            return;
+        }
+
+        if (!BoundsOverlap(o.Shape, s.Shape.Min, s.Shape.Max) || !ShapeOverlap.Shapes(s.Shape, o.Shape))
+        {
+            return;
+        }
+
+        var first = s.Order < o.Order;
+        ref readonly var a = ref first ? ref s : ref o;
+        ref readonly var b = ref first ? ref o : ref s;
+        if (currentCount == currentKeys.Length)
+        {
+            Array.Resize(ref currentKeys, currentCount * 2);
+            Array.Resize(ref currentPairs, currentCount * 2);
+        }
+
+        currentKeys[currentCount] = ((long)a.Order << 32) | (uint)b.Order;
+        currentPairs[currentCount++] = new PairInfo
+        {
+            A = first ? self : other,
+            B = first ? other : self,
+            EpochA = a.Epoch,
+            EpochB = b.Epoch,
+            IsTrigger = s.IsTrigger || o.IsTrigger,
+        };
+    }
+
+    private void Diff()
+    {
+        eventCount = 0;
+        int i = 0, j = 0;
+        while (i < previousCount || j < currentCount)
+        {
+            var cmp = i == previousCount ? 1 : j == currentCount ? -1 : previousKeys[i].CompareTo(currentKeys[j]);
+            if (cmp < 0)
+            {
+                Emit(previousPairs[i++], PairPhase.Exit);
+            }
+            else if (cmp > 0)
+            {
+                Emit(currentPairs[j++], PairPhase.Enter);
+            }
+            else
+            {
+                ref readonly var was = ref previousPairs[i++];
+                ref readonly var now = ref currentPairs[j++];
+                if (was.EpochA == now.EpochA && was.EpochB == now.EpochB && was.IsTrigger == now.IsTrigger)
+                {
+                    Emit(now, PairPhase.Stay);
+                }
+                else
+                {
+                    Emit(was, PairPhase.Exit);
+                    Emit(now, PairPhase.Enter);
+                }
+            }
+        }
+    }
+
+    private void Emit(in PairInfo pair, PairPhase phase)
+    {
+        if (eventCount == events.Length)
+        {
+            Array.Resize(ref events, eventCount * 2);
+        }
+
+        events[eventCount++] = new PairEvent(pair.A, pair.B, phase, pair.IsTrigger);
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Wavebound.Engine.Physics;
+
+/// <summary>Where a ray entered a collider.</summary>
+public readonly record struct RayHit(int Collider, Vector3 Point, Vector3 Normal, float Distance);
