@@ -1,0 +1,8 @@
+namespace Wavebound.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+    Levels,
+}

@@ -1,0 +1,9 @@
+namespace Wavebound.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}
