@@ -1,14 +1,15 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Input;
 
 /// <summary>
-/// What the player is doing this frame. The desktop backend (or a test) calls <see cref="BeginFrame"/> once
-/// before each frame and then sets the current levels; presses and releases are the changes between two
-/// frames. Held keys, buttons and fingers stay as they were until set again. Positions are window pixels,
-/// origin at the lower-left, y up. The mouse's left button is reported as the first touch.
+/// What the player is doing this frame. The desktop backend (or a test) sets the current levels before a
+/// frame; presses and releases are the changes from the frame before, which ends at the world's end of frame.
+/// Held keys, buttons and fingers stay as they were until set again. Positions are window pixels, origin at
+/// the lower-left, y up. The mouse's left button is reported as the first touch.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IWorldSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -26,6 +27,9 @@ public sealed class InputState
 
     public Vector2 ScreenSize { get; private set; } = new(1080, 1920);
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>A mouse has reported a position (so hovering means something).</summary>
+    public bool HasMouse { get; private set; }
 
     /// <summary>Wheel movement this frame in notches; positive scrolls up.</summary>
     public float MouseWheel { get; private set; }
@@ -65,6 +69,19 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton button) => pad[(int)button] && !previousPad[(int)button];
     public bool GetGamepadButtonUp(GamepadButton button) => !pad[(int)button] && previousPad[(int)button];
 
+    /// <summary>The world's input, made on first use.</summary>
+    public static InputState Of(World world)
+    {
+        if (world.GetSystem<InputState>() is { } existing)
+            return existing;
+        var created = new InputState();
+        world.AddSystem(created);
+        return created;
+    }
+
+    /// <summary>Ends the frame for input: this frame's levels become the previous ones.</summary>
+    public void EndOfFrame() => BeginFrame();
+
     /// <summary>Starts a new frame: this frame's levels become the previous ones, edges and the wheel reset.</summary>
     public void BeginFrame()
     {
@@ -82,6 +99,7 @@ public sealed class InputState
     public void SetMousePosition(Vector2 position)
     {
         MousePosition = position;
+        HasMouse = true;
         touchesDirty = true;
     }
 

@@ -1,0 +1,7 @@
+namespace Wavebound.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Wavebound.Engine.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

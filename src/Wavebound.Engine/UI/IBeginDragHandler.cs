@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IBeginDragHandler : IEventHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

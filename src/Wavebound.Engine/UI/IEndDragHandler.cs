@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IEndDragHandler : IEventHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

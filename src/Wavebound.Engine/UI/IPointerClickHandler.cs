@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IPointerClickHandler : IEventHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IPointerExitHandler : IEventHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IPointerUpHandler : IEventHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Wavebound.Engine.UI;
+
+public interface IScrollHandler : IEventHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
