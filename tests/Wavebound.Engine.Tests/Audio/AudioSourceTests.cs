@@ -1,0 +1,86 @@
+using Wavebound.Engine.Audio;
+using Wavebound.Engine.Hosting;
+
+namespace Wavebound.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private readonly HeadlessHost host = new(frameDelta: 0.1f);
+    private readonly RecordingAudioBackend backend = new();
+    private readonly AudioClip clip = new SynthBuilder(0.5f).Tone(Waveform.Sine, 440, 440, 0, 0.5f, 0.5f, Envelope.Pluck(0.4f)).Build("Blip");
+    private readonly AudioSource source;
+
+    public AudioSourceTests()
+    {
+        AudioSystem.Of(host.World).Backend = backend;
+        source = host.World.CreateGameObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+    }
+
+    [Fact]
+    public void Playing_again_restarts_the_same_voice_from_the_beginning()
+    {
+        source.Play();
+        host.Step();
+        source.Play();
+        Assert.Equal(0, source.Time);
+        var plays = backend.Events.Where(e => e.Kind == AudioEventKind.Play).ToList();
+        Assert.Equal(2, plays.Count);
+        Assert.All(plays, p => Assert.Equal(source.InstanceId, p.Voice));
+        Assert.Single(backend.Playing);
+    }
+
+    [Fact]
+    public void A_clip_stops_by_itself_after_its_length_on_real_time_even_when_the_game_is_frozen()
+    {
+        host.World.Time.TimeScale = 0;
+        source.Play();
+        host.RunFrames(4);
+        Assert.True(source.IsPlaying);
+        host.RunFrames(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_source_plays_until_stopped_or_disabled()
+    {
+        source.Loop = true;
+        source.Play();
+        host.RunFrames(20);
+        Assert.True(source.IsPlaying);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+        Assert.Equal(AudioEventKind.Stop, backend.Events[^1].Kind);
+    }
+
+    [Fact]
+    public void Mixer_changes_reach_a_playing_voice()
+    {
+        var mixer = new AudioMixer("Main");
+        var music = mixer.AddGroup("Music");
+        mixer.ExposeVolume("Music Volume", music);
+        source.OutputAudioMixerGroup = music;
+        source.Volume = 0.5f;
+        source.Loop = true;
+        source.Play();
+        Assert.Equal(0.5f, backend.Events[^1].Gain);
+
+        mixer.SetFloat("Music Volume", -80);
+        host.Step();
+        Assert.Equal(new AudioEvent(AudioEventKind.Levels, source.InstanceId, null, 0f, 1f, false), backend.Events[^1]);
+    }
+
+    [Fact]
+    public void Synthesis_is_deterministic_and_stays_in_range()
+    {
+        AudioClip Make() => new SynthBuilder(0.3f)
+            .Noise(0, 0.3f, 2f, Envelope.Pluck(0.2f), 0.3f, seed: 9)
+            .Tone(Waveform.Square, 200, 50, 0, 0.3f, 2f, Envelope.Pluck(0.3f))
+            .Build("Hit");
+        var a = Make();
+        Assert.Equal(a.Samples, Make().Samples);
+        Assert.Equal(0.3f, a.Length, 2);
+        Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.True(a.Samples.Max() > 0.5f);
+    }
+}
