@@ -21,10 +21,14 @@ public sealed class SynthBuilder
     {
         var (first, count) = Span(start, duration);
         var phase = 0.0;
+        // PERF: the glide multiplies by a constant ratio per sample instead of raising a power each time.
+        var ratio = Math.Pow(endHz / startHz, 1.0 / Math.Max(1, duration * sampleRate));
+        var glide = (double)startHz;
         for (var i = 0; i < count; i++)
         {
             var t = (float)i / sampleRate;
-            var f = startHz * MathF.Pow(endHz / startHz, t / duration);
+            var f = glide;
+            glide *= ratio;
             if (vibratoDepth > 0)
                 f *= 1f + (vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t));
             phase += f / sampleRate;
