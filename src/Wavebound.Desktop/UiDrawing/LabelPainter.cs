@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using Wavebound.Engine.UI;
+
+namespace Wavebound.Desktop.UiDrawing;
+
+/// <summary>Draws labels: wrapped, aligned, outlined. Wrapping is kept per label until its text or size changes.</summary>
+internal sealed class LabelPainter(UiFonts fonts)
+{
+    private const float LineSpacing = 1.12f;
+    private readonly Dictionary<Label, Layout> layouts = new(ReferenceEqualityComparer.Instance);
+    private int frames;
+
+    public void Draw(Label label, Rectangle r, float scale, float alpha)
+    {
+        if (string.IsNullOrEmpty(label.Text) || alpha <= 0.002f)
+            return;
+        var layout = LayoutFor(label, r, scale);
+        var font = fonts.Face(label.Bold);
+        var color = (label.Color * label.Tint).ToRaylib(alpha);
+        var outline = label.OutlineColor.A > 0 ? label.OutlineColor.ToRaylib(alpha * label.Color.A) : default;
+        var outlinePx = label.OutlineWidth * scale;
+        var lineHeight = layout.Size * LineSpacing;
+        var blockHeight = lineHeight * layout.Lines.Count;
+        var row = (int)label.Alignment / 3;
+        var column = (int)label.Alignment % 3;
+        var y = r.Y + (row switch { 0 => 0, 1 => (r.Height - blockHeight) / 2, _ => r.Height - blockHeight });
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var width = layout.Widths[i];
+            var x = r.X + (column switch { 0 => 0, 1 => (r.Width - width) / 2, _ => r.Width - width });
+            var at = new Vector2(x, y + (i * lineHeight) + ((lineHeight - layout.Size) / 2));
+            var text = layout.Lines[i];
+            if (outline.A > 0)
+            {
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx;
+                    Raylib.DrawTextEx(font, text, at + offset, layout.Size, layout.Spacing, outline);
+                }
+            }
+            Raylib.DrawTextEx(font, text, at, layout.Size, layout.Spacing, color);
+        }
+    }
+
+    /// <summary>Forgets labels that are gone; called once a frame.</summary>
+    public void EndFrame()
+    {
+        if (++frames % 600 != 0)
+            return;
+        List<Label>? gone = null;
+        foreach (var l in layouts.Keys)
+        {
+            if (l.IsDestroyed)
+                (gone ??= []).Add(l);
+        }
+        if (gone is not null)
+        {
+            foreach (var l in gone)
+                layouts.Remove(l);
+        }
+    }
+
+    private Layout LayoutFor(Label label, Rectangle r, float scale)
+    {
+        var size = MathF.Max(1f, label.FontSize * scale);
+        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label, r.Width, r.Height, size))
+            return cached;
+        var layout = cached ?? new Layout();
+        layout.Remember(label, r.Width, r.Height, size);
+        var font = fonts.Face(label.Bold);
+        var current = size;
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            var spacing = current * 0.02f;
+            var measureSize = current;
+            float Measure(string s) => Raylib.MeasureTextEx(font, s, measureSize, spacing).X;
+            if (label.WordWrap)
+                TextLayout.Wrap(label.Text, r.Width, Measure, layout.Lines);
+            else
+                TextLayout.Wrap(label.Text, float.MaxValue, Measure, layout.Lines);
+            layout.Widths.Clear();
+            var widest = 0f;
+            foreach (var line in layout.Lines)
+            {
+                var w = Measure(line);
+                layout.Widths.Add(w);
+                widest = MathF.Max(widest, w);
+            }
+            layout.Size = current;
+            layout.Spacing = spacing;
+            var fits = widest <= r.Width + 0.5f && current * LineSpacing * layout.Lines.Count <= r.Height + 0.5f;
+            if (!label.ShrinkToFit || fits || current <= size * 0.5f)
+                break;
+            current = MathF.Max(size * 0.5f, current * 0.88f);
+        }
+        layouts[label] = layout;
+        return layout;
+    }
+
+    private sealed class Layout
+    {
+        private string text = "";
+        private float width;
+        private float height;
+        private float requested;
+        private bool bold;
+        private bool wrap;
+        private bool shrink;
+
+        public List<string> Lines { get; } = [];
+        public List<float> Widths { get; } = [];
+        public float Size { get; set; }
+        public float Spacing { get; set; }
+
+        public bool Matches(Label l, float w, float h, float size) =>
+            string.Equals(text, l.Text, StringComparison.Ordinal) && width == w && height == h && requested == size && bold == l.Bold && wrap == l.WordWrap && shrink == l.ShrinkToFit;
+
+        public void Remember(Label l, float w, float h, float size)
+        {
+            text = l.Text;
+            width = w;
+            height = h;
+            requested = size;
+            bold = l.Bold;
+            wrap = l.WordWrap;
+            shrink = l.ShrinkToFit;
+        }
+    }
+}

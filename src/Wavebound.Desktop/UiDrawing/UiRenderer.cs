@@ -1,0 +1,147 @@
+using System.Numerics;
+using Raylib_cs;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.UI;
+using Image = Wavebound.Engine.UI.Image;
+using Transform = Wavebound.Engine.Core.Transform;
+
+namespace Wavebound.Desktop.UiDrawing;
+
+/// <summary>
+/// Draws the world's canvases with Raylib. Call <see cref="DrawWorldSpace"/> after the 3D pass (bars over
+/// units, far ones first) and <see cref="Draw"/> last, inside the frame's drawing. Widgets draw in sibling
+/// order, masks clip, canvas groups fade. Make it once the window is open; dispose it before closing.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly UiFonts fonts;
+    private readonly bool ownsFonts;
+    private readonly ClipStack clip = new();
+    private readonly ImagePainter images;
+    private readonly LabelPainter labels;
+    private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
+    private readonly List<Graphic> graphics = [];
+    private float time;
+
+    public UiRenderer(UiFonts? fonts = null)
+    {
+        ownsFonts = fonts is null;
+        this.fonts = fonts ?? UiFonts.Load();
+        images = new ImagePainter(new ShapePainter(this.fonts), clip);
+        labels = new LabelPainter(this.fonts);
+    }
+
+    /// <summary>Where raw images find their textures (the renderer's camera targets).</summary>
+    public IUiTextureSource? Textures { get; set; }
+
+    public UiFonts Fonts => fonts;
+
+    /// <summary>Draws every enabled screen canvas, back to front.</summary>
+    public void Draw(World world)
+    {
+        time = world.Time.UnscaledTime;
+        foreach (var canvas in UiSystem.Of(world).Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpace || !canvas.IsRoot)
+                continue;
+            var map = CanvasMapping.ForScreen(canvas.ScreenSize.Y, canvas.ScaleFactor);
+            DrawTree(canvas.Transform, map, 1f);
+        }
+        clip.Clear();
+        labels.EndFrame();
+    }
+
+    /// <summary>Draws the world canvases facing the camera, at the size the camera sees them.</summary>
+    public void DrawWorldSpace(World world, Camera3D camera)
+    {
+        time = world.Time.UnscaledTime;
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        worldCanvases.Clear();
+        foreach (var canvas in UiSystem.Of(world).Canvases)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsRoot)
+                continue;
+            var depth = Vector3.Dot(canvas.Transform.Position - camera.Position, forward);
+            if (depth > camera.Projection switch { CameraProjection.Perspective => 0.05f, _ => float.MinValue })
+                worldCanvases.Add((canvas, depth));
+        }
+        worldCanvases.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (canvas, _) in worldCanvases)
+        {
+            var origin = canvas.Transform.Position;
+            var unit = canvas.Transform.LossyScale.X;
+            var at = Raylib.GetWorldToScreen(origin, camera);
+            var side = Raylib.GetWorldToScreen(origin + (right * unit * 100f), camera);
+            var pixelsPerUnit = Vector2.Distance(at, side) / 100f;
+            if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
+                continue;
+            DrawTree(canvas.Transform, new CanvasMapping(at, pixelsPerUnit), 1f);
+        }
+        clip.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (ownsFonts)
+            fonts.Dispose();
+    }
+
+    private void DrawTree(Transform t, CanvasMapping map, float parentAlpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        var alpha = parentAlpha;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group)
+            alpha *= group.Alpha;
+        if (alpha <= 0.002f)
+            return;
+        var rt = go.GetComponent<RectTransform>();
+        var clipped = false;
+        if (rt is not null)
+        {
+            var rect = rt.CanvasRect;
+            var pixels = map.ToScreen(rect);
+            var scale = map.Scale * rt.CanvasFrame().Scale.Y;
+            go.GetComponents(graphics);
+            foreach (var g in graphics)
+            {
+                if (!g.IsActiveAndEnabled)
+                    continue;
+                switch (g)
+                {
+                    case Image image:
+                        images.Draw(image, pixels, alpha, time);
+                        break;
+                    case Label label:
+                        labels.Draw(label, pixels, scale, alpha * label.Tint.A);
+                        break;
+                    case RawImage raw:
+                        DrawRaw(raw, pixels, alpha);
+                        break;
+                }
+            }
+            if (go.GetComponent<RectMask>() is { Enabled: true })
+            {
+                clip.Push(pixels);
+                clipped = true;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            DrawTree(t.GetChild(i), map, alpha);
+        if (clipped)
+            clip.Pop();
+    }
+
+    private void DrawRaw(RawImage raw, Rectangle r, float alpha)
+    {
+        if (raw.TextureId == 0 || Textures is null || !Textures.TryGetTexture(raw.TextureId, out var texture, out var flip))
+            return;
+        var uv = raw.UvRect;
+        var source = new Rectangle(uv.X * texture.Width, (1 - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        if (flip)
+            source = new Rectangle(source.X, uv.Y * texture.Height, source.Width, -source.Height);
+        Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0, (raw.Color * raw.Tint).ToRaylib(alpha));
+    }
+}
