@@ -8,7 +8,7 @@ namespace Wavebound.Desktop.UiDrawing;
 /// <summary>Draws an image widget: its sprite (or plain colour), cut by its fill, with the effects its material asks for.</summary>
 internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip)
 {
-    private static readonly Sprite Plain = new("plain", SpriteShape.Rectangle, Wavebound.Engine.UI.Color.White);
+    private static readonly Sprite Plain = new("plain", SpriteShape.Rectangle, Wavebound.Engine.Mathematics.Color.White);
     private readonly Vector2[] outline = new Vector2[8];
 
     public void Draw(Image image, Rectangle r, float alpha, float time)
@@ -49,7 +49,7 @@ internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip)
             DrawShine(r, m.GetFloat("_ShineLocation"), alpha * tint.A);
     }
 
-    private void DrawRadial(Sprite sprite, Rectangle r, Image image, Wavebound.Engine.UI.Color tint, float alpha)
+    private void DrawRadial(Sprite sprite, Rectangle r, Image image, Wavebound.Engine.Mathematics.Color tint, float alpha)
     {
         if (image.FillAmount <= 0)
             return;

@@ -10,7 +10,7 @@ internal sealed class ShapePainter(UiFonts fonts)
 {
     private const int Segments = 40;
 
-    public void Draw(Sprite sprite, Rectangle r, Wavebound.Engine.UI.Color tint, float alpha)
+    public void Draw(Sprite sprite, Rectangle r, Wavebound.Engine.Mathematics.Color tint, float alpha)
     {
         var fill = (sprite.Fill * tint).ToRaylib(alpha);
         var accent = (sprite.Accent * tint).ToRaylib(alpha);
@@ -112,7 +112,7 @@ internal sealed class ShapePainter(UiFonts fonts)
         }
     }
 
-    private static void DrawBands(Sprite sprite, Rectangle r, Wavebound.Engine.UI.Color tint, float alpha)
+    private static void DrawBands(Sprite sprite, Rectangle r, Wavebound.Engine.Mathematics.Color tint, float alpha)
     {
         var n = sprite.Bands.Count;
         if (n == 0)

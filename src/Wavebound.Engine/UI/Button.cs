@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.UI;
 

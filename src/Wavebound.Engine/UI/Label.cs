@@ -1,3 +1,5 @@
+using Wavebound.Engine.Mathematics;
+
 namespace Wavebound.Engine.UI;
 
 /// <summary>Text in its rect, wrapped at the rect's width. Size is in canvas units (the line height).</summary>

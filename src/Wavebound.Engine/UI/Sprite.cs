@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Wavebound.Engine.Mathematics;
+
 namespace Wavebound.Engine.UI;
 
 /// <summary>
@@ -30,7 +32,7 @@ public sealed class SpriteLibrary
     /// <summary>A round portrait: the accent colour, a gold rim and the initials of <paramref name="name"/>.</summary>
     public static Sprite Portrait(string name, Color accent) => new(name, SpriteShape.Circle, accent)
     {
-        Accent = Color.FromHex("#F2C14E"),
+        Accent = Color.FromBytes(0xF2, 0xC1, 0x4E),
         Border = 0.06f,
         Text = Initials(name),
     };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Input;
+using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Engine.Audio;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Input;
+using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Foundation.Audio;
 
