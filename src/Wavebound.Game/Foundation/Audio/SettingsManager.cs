@@ -1,7 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Wavebound.Engine.Core;
-using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
 using Wavebound.Engine.UI;
 
 namespace Wavebound.Game.Foundation.Audio;
@@ -14,22 +12,24 @@ public sealed class SettingsManager : Behaviour
     public GameObject? popup;
     public Button? settingsButton;
 
-    private Routine? scaling;
-
     public void SetPopup()
     {
         if (popup is null)
             return;
         var wasShown = popup.ActiveSelf;
-        StopRoutine(scaling);
+        // A click during the other direction's tween takes over, so a late close cannot hide a reopened popup.
+        popup.Transform.KillTweens();
         if (!wasShown)
         {
             popup.SetActive(true);
-            scaling = StartRoutine(ScaleTo(popup, 1f, Easing.OutBack, false));
+            // The scale is not reset first: a popup closed halfway reopens from where it stopped.
+            popup.Transform.ScaleTo(1f, Duration).SetEase(Ease.OutBack).SetUpdate(true);
         }
         else
         {
-            scaling = StartRoutine(ScaleTo(popup, 0f, Easing.InBack, true));
+            var target = popup;
+            popup.Transform.ScaleTo(0f, Duration).SetEase(Ease.InBack).SetUpdate(true)
+                .OnComplete(() => target.SetActive(false));
         }
     }
 
@@ -37,22 +37,5 @@ public sealed class SettingsManager : Behaviour
     {
         settingsButton?.OnClick.AddListener(SetPopup);
         popup?.SetActive(false);
-    }
-
-    private IEnumerator ScaleTo(GameObject target, float end, Func<float, float> ease, bool hideAtEnd)
-    {
-        // The popup's scale is not reset first: a popup closed halfway reopens from where it stopped.
-        var start = target.Transform.LocalScale.X;
-        var elapsed = 0f;
-        while (elapsed < Duration)
-        {
-            yield return null;
-            elapsed += World.Time.UnscaledDeltaTime;
-            var s = start + ((end - start) * ease(MathF.Min(1f, elapsed / Duration)));
-            target.Transform.LocalScale = new Vector3(s, s, s);
-        }
-
-        if (hideAtEnd)
-            target.SetActive(false);
     }
 }
