@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using Wavebound.Desktop.UiDrawing;
+using Wavebound.Engine.Input;
+using Wavebound.Engine.UI;
+
+namespace Wavebound.Desktop.Tests.UiDrawing;
+
+public class TextAndMappingTests
+{
+    private static float TenPerChar(string s) => s.Length * 10f;
+
+    [Theory]
+    [InlineData("one two three", 80, new[] { "one two", "three" })]
+    [InlineData("one two three", 1000, new[] { "one two three" })]
+    [InlineData("unbreakable word", 50, new[] { "unbreakable", "word" })]
+    [InlineData("first\nsecond line", 1000, new[] { "first", "second line" })]
+    public void Wrapping_breaks_at_spaces_and_line_breaks(string text, float width, string[] expected)
+    {
+        var lines = new List<string>();
+        TextLayout.Wrap(text, width, TenPerChar, lines);
+        Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void Canvas_units_map_to_window_pixels_with_y_flipped()
+    {
+        var map = CanvasMapping.ForScreen(960, 0.5f);
+        Assert.Equal(new Vector2(50, 910), map.ToScreen(new Vector2(100, 100)));
+        Assert.Equal(new Rectangle(50, 860, 100, 50), map.ToScreen(new UiRect(100, 100, 200, 100)));
+    }
+
+    [Fact]
+    public void Every_engine_key_has_a_window_key_and_sticks_point_up()
+    {
+        var mapped = RaylibInput.KeyMap.Select(k => k.Key).ToHashSet();
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+            Assert.Contains(key, mapped);
+        Assert.Equal(new Vector2(0, 1), RaylibInput.Stick(0, -1));
+        Assert.Equal(Vector2.Zero, RaylibInput.Stick(0.05f, 0.05f));
+    }
+
+    [Fact]
+    public void A_font_is_found_by_preference_under_the_given_folders()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "a", "b"));
+            File.WriteAllText(Path.Combine(root.FullName, "a", "b", "FreeSans.ttf"), "");
+            File.WriteAllText(Path.Combine(root.FullName, "a", "LiberationSans-Regular.ttf"), "");
+            Assert.EndsWith("LiberationSans-Regular.ttf", FontFiles.Find(false, [root.FullName]));
+            Assert.Null(FontFiles.Find(true, [root.FullName]));
+            Assert.Null(FontFiles.Find(false, [Path.Combine(root.FullName, "missing")]));
+        }
+        finally
+        {
+            root.Delete(true);
+        }
+    }
+}
