@@ -15,6 +15,7 @@ public sealed class PointerDispatcher
     private readonly InputState input;
     private readonly UiRaycaster raycaster;
     private readonly List<Track> tracks = [];
+    private readonly Stack<Track> spare = new();
     private readonly PointerEventData hoverData = new();
     private GameObject? hovered;
 
@@ -52,7 +53,8 @@ public sealed class PointerDispatcher
                 case TouchPhase.Began:
                     if (track is not null)
                         Release(track);
-                    track = new Track();
+                    track = spare.Count > 0 ? spare.Pop() : new Track();
+                    track.Released = false;
                     tracks.Add(track);
                     Press(track, touch);
                     break;
@@ -74,6 +76,8 @@ public sealed class PointerDispatcher
             {
                 if (!tracks[i].Released)
                     Release(tracks[i]);
+                tracks[i].Hit = null;
+                spare.Push(tracks[i]);
                 tracks.RemoveAt(i);
             }
         }

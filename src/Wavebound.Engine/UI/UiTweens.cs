@@ -1,0 +1,65 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Tweening;
+
+namespace Wavebound.Engine.UI;
+
+/// <summary>
+/// Tweens on widgets through the world's tween manager. Each is targeted at the widget (so
+/// <see cref="KillTweens"/> on it finds them, a slider's value tween included) and dies with its object.
+/// </summary>
+public static class UiTweens
+{
+    public static Tweener<Vector2> AnchorPosTo(this RectTransform rt, Vector2 end, float duration) =>
+        Own(rt, rt, rt.World.Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, end, duration));
+
+    public static Tweener<Vector2> SizeTo(this RectTransform rt, Vector2 end, float duration) =>
+        Own(rt, rt, rt.World.Tweens.To(() => rt.SizeDelta, v => rt.SizeDelta = v, end, duration));
+
+    public static Tweener<Color> ColorTo(this Graphic g, Color end, float duration) =>
+        Own(g, g, g.World.Tweens.To(() => g.Color, c => g.Color = c, end, duration));
+
+    /// <summary>Fades the picture's own colour alpha.</summary>
+    public static Tweener<Color> FadeTo(this Graphic g, float alpha, float duration) =>
+        Own(g, g, g.World.Tweens.Fade(() => g.Color, c => g.Color = c, alpha, duration));
+
+    /// <summary>Fades a whole panel.</summary>
+    public static Tweener<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
+        Own(group, group, group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration));
+
+    /// <summary>Moves the value, telling listeners each step; <c>slider.KillTweens()</c> stops it.</summary>
+    public static Tweener<float> ValueTo(this Slider slider, float end, float duration) =>
+        Own(slider, slider, slider.World.Tweens.To(() => slider.Value, v => slider.Value = v, end, duration));
+
+    public static Tweener<float> FillTo(this Image image, float end, float duration) =>
+        Own(image, image, image.World.Tweens.To(() => image.FillAmount, v => image.FillAmount = v, end, duration));
+
+    /// <summary>
+    /// Tweens a float parameter of the image's material (the shine of a reward button); targeted at the
+    /// material, alive while the image is. Nothing happens without a material: the tween runs on a dummy.
+    /// </summary>
+    public static Tweener<float> MaterialFloatTo(this Image image, string property, float end, float duration)
+    {
+        var material = image.Material;
+        var dummy = 0f;
+        var tween = image.World.Tweens.To(
+            () => material?.GetFloat(property) ?? dummy,
+            v =>
+            {
+                if (material is null)
+                    dummy = v;
+                else
+                    material.SetFloat(property, v);
+            },
+            end,
+            duration);
+        return Own((object?)material ?? image, image, tween);
+    }
+
+    /// <summary>Kills the tweens targeted at this widget or component; returns how many.</summary>
+    public static int KillTweens(this Component c, bool complete = false) => c.World.Tweens.Kill(c, complete);
+
+    private static T Own<T>(object target, Component owner, T tween)
+        where T : Tween => tween.SetTarget(target).SetLink(owner.GameObject);
+}

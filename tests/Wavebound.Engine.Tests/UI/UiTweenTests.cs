@@ -1,0 +1,56 @@
+using System.Numerics;
+using Wavebound.Engine.Tweening;
+using Wavebound.Engine.UI;
+
+namespace Wavebound.Engine.Tests.UI;
+
+public class UiTweenTests
+{
+    private readonly UiFixture ui = new();
+
+    [Fact]
+    public void Widgets_tween_their_position_and_a_panel_fades_on_real_time()
+    {
+        var rt = ui.Widget("toast", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var group = ui.With<CanvasGroup>(rt);
+        rt.AnchorPosTo(new Vector2(0, 300), 0.5f);
+        group.FadeTo(0, 0.5f).SetUpdate(true);
+        ui.World.Time.TimeScale = 0;
+        ui.Host.RunSeconds(0.5f);
+
+        Assert.Equal(Vector2.Zero, rt.AnchoredPosition);
+        Assert.Equal(0, group.Alpha, 4);
+    }
+
+    [Fact]
+    public void A_slider_value_tween_is_killed_through_the_slider_and_listeners_hear_its_steps()
+    {
+        var slider = ui.With<Slider>(ui.Widget("xp", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40)));
+        var heard = 0;
+        slider.OnValueChanged.AddListener(_ => heard++);
+        slider.ValueTo(1, 1f).SetEase(Ease.Linear);
+        ui.Host.RunSeconds(0.5f);
+        Assert.Equal(1, slider.KillTweens());
+        var stopped = slider.Value;
+        ui.Host.RunSeconds(0.5f);
+
+        Assert.InRange(stopped, 0.3f, 0.7f);
+        Assert.Equal(stopped, slider.Value);
+        Assert.True(heard > 10);
+    }
+
+    [Fact]
+    public void A_material_parameter_swings_back_and_forth_for_a_shine()
+    {
+        var image = ui.With<Image>(ui.Widget("gift", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200)));
+        image.Material = new UiMaterial("Shine").WithFloat("_ShineLocation", 0);
+        image.MaterialFloatTo("_ShineLocation", 1, 2).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        ui.Host.RunSeconds(1f);
+        Assert.Equal(0.5f, image.Material.GetFloat("_ShineLocation"), 1);
+        ui.Host.RunSeconds(2f);
+        Assert.Equal(0.5f, image.Material.GetFloat("_ShineLocation"), 1);
+        ui.World.Destroy(image.GameObject);
+        ui.Step(2);
+        Assert.Equal(0, ui.World.Tweens.ActiveCount);
+    }
+}
