@@ -23,6 +23,7 @@ public sealed class UiSystem : IWorldSystem
         Input = InputState.Of(world);
         Raycaster = new UiRaycaster(canvases);
         Pointers = new PointerDispatcher(Input, Raycaster);
+        BuiltInFlags.AddTo(Sprites);
     }
 
     public InputState Input { get; }
@@ -31,6 +32,7 @@ public sealed class UiSystem : IWorldSystem
 
     public PointerDispatcher Pointers { get; }
 
+    /// <summary>The world's pictures by name, the built-in "Flags" folder already in it.</summary>
     public SpriteLibrary Sprites { get; } = new();
 
     /// <summary>Window size in pixels, as the backend last reported it.</summary>
