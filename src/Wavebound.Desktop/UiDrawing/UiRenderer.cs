@@ -115,7 +115,7 @@ public sealed class UiRenderer : IDisposable
                         images.Draw(image, pixels, alpha, time);
                         break;
                     case Label label:
-                        labels.Draw(label, pixels, scale, alpha * label.Tint.A);
+                        labels.Draw(label, pixels, scale, alpha);
                         break;
                     case RawImage raw:
                         DrawRaw(raw, pixels, alpha);
