@@ -57,6 +57,7 @@ public sealed class UiRenderer : IDisposable
         time = world.Time.UnscaledTime;
         var forward = Vector3.Normalize(camera.Target - camera.Position);
         var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
+        var up = Vector3.Cross(right, forward);
         worldCanvases.Clear();
         foreach (var canvas in UiSystem.Of(world).Canvases)
         {
@@ -69,14 +70,16 @@ public sealed class UiRenderer : IDisposable
         worldCanvases.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (canvas, _) in worldCanvases)
         {
+            // Measured over 100 canvas units each way, so a canvas stretched on one axis draws stretched.
             var origin = canvas.Transform.Position;
-            var unit = canvas.Transform.LossyScale.X;
+            var unit = canvas.Transform.LossyScale;
             var at = Raylib.GetWorldToScreen(origin, camera);
-            var side = Raylib.GetWorldToScreen(origin + (right * unit * 100f), camera);
-            var pixelsPerUnit = Vector2.Distance(at, side) / 100f;
-            if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
+            var side = Raylib.GetWorldToScreen(origin + (right * unit.X * 100f), camera);
+            var above = Raylib.GetWorldToScreen(origin + (up * unit.Y * 100f), camera);
+            var scale = new Vector2(Vector2.Distance(at, side), Vector2.Distance(at, above)) / 100f;
+            if (!(scale.X > 0 && scale.Y > 0))
                 continue;
-            DrawTree(canvas.Transform, new CanvasMapping(at, pixelsPerUnit), 1f);
+            DrawTree(canvas.Transform, new CanvasMapping(at, scale), 1f);
         }
         clip.Clear();
     }
@@ -103,7 +106,7 @@ public sealed class UiRenderer : IDisposable
         {
             var rect = rt.CanvasRect;
             var pixels = map.ToScreen(rect);
-            var scale = map.Scale * rt.CanvasFrame().Scale.Y;
+            var scale = map.Scale.Y * rt.CanvasFrame().Scale.Y;
             go.GetComponents(graphics);
             foreach (var g in graphics)
             {
