@@ -9,6 +9,8 @@ internal static class ColorMath
     public static Color ToColor(Vector3 rgb, float alpha = 1f) => new(
         ToByte(rgb.X), ToByte(rgb.Y), ToByte(rgb.Z), ToByte(alpha));
 
+    public static Color ToColor(Wavebound.Engine.Mathematics.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
     public static Color ToColor(Vector4 rgba) => new(ToByte(rgba.X), ToByte(rgba.Y), ToByte(rgba.Z), ToByte(rgba.W));
 
     /// <summary>Moves a colour towards white by <paramref name="amount"/> (0..1): the hit flash.</summary>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 using Wavebound.Engine.Rendering;
 
 namespace Wavebound.Desktop.Rendering;
@@ -52,10 +53,10 @@ internal sealed class FrameRenderer : IDisposable
         Effects.BeginFrame(view);
     }
 
-    /// <summary>Clears to the fog colour and draws the gathered pass into the current target.</summary>
-    public void Draw(in Lighting lighting)
+    /// <summary>Clears and draws the gathered pass into the current target (screen or texture).</summary>
+    public void Draw(in Lighting lighting, Color clear)
     {
-        Raylib.ClearBackground(ColorMath.ToColor(lighting.FogColor));
+        Raylib.ClearBackground(clear);
         Raylib.BeginMode3D(new Camera3D());
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(GlMatrix.From(camera.Projection));

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Rendering;
 
 namespace Wavebound.Desktop.Rendering;
 
-/// <summary>Light, ambient and fog for one camera's pass; colours are linear 0..1.</summary>
+/// <summary>Light, ambient and fog for one camera's pass; colours are 0..1.</summary>
 internal readonly record struct Lighting(
     Vector3 LightDirection,
     Vector3 LightColor,
@@ -12,13 +14,14 @@ internal readonly record struct Lighting(
     float FogStart,
     float FogEnd)
 {
-    /// <summary>A clear afternoon: sun from the upper left behind the camera, pale blue haze far away.</summary>
-    public static Lighting Default { get; } = new(
-        new Vector3(-0.4f, -1f, 0.5f),
-        new Vector3(0.85f, 0.82f, 0.75f),
-        new Vector3(0.45f, 0.5f, 0.6f),
-        new Vector3(0.25f, 0.22f, 0.2f),
-        new Vector3(0.62f, 0.74f, 0.86f),
-        30f,
-        90f);
+    public static Lighting From(RenderSettings s) => new(
+        s.LightDirection,
+        Rgb(s.LightColor),
+        Rgb(s.SkyAmbient),
+        Rgb(s.GroundAmbient),
+        Rgb(s.FogColor),
+        s.FogEnabled ? s.FogStart : 1e6f,
+        s.FogEnabled ? s.FogEnd : 2e6f);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

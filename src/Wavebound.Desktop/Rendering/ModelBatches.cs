@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Material = Raylib_cs.Material;
 using Wavebound.Engine.Rendering;
 
 namespace Wavebound.Desktop.Rendering;
@@ -15,7 +16,10 @@ internal sealed class ModelBatches : IDisposable
     private readonly GeometryBatch still = new(withNormals: true, dynamic: false);
     private bool stillUploaded;
 
-    public int DrawCalls => opaque.DrawCalls + translucent.DrawCalls + still.DrawCalls;
+    public int DrawCalls => opaque.DrawCalls + translucent.DrawCalls + (DrawStatic ? still.DrawCalls : 0);
+
+    /// <summary>Whether this pass shows the merged static geometry (a camera may not see its layers).</summary>
+    public bool DrawStatic { get; set; } = true;
 
     public int DynamicVertices => opaque.VertexCount + translucent.VertexCount;
 
@@ -79,7 +83,8 @@ internal sealed class ModelBatches : IDisposable
         }
 
         opaque.Upload();
-        still.Draw(material);
+        if (DrawStatic)
+            still.Draw(material);
         opaque.Draw(material);
     }
 
