@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly RenderAtlas atlas = new();
     private readonly PrimitiveMesh[] primitives;
+    private readonly PrimitiveMesh[] coarse;
     private readonly Shader unlitShader;
     private Material unlit;
     private CameraView camera;
@@ -31,8 +32,12 @@ internal sealed class FrameRenderer : IDisposable
 
         var shapes = Enum.GetValues<PrimitiveShape>();
         primitives = new PrimitiveMesh[shapes.Length];
+        coarse = new PrimitiveMesh[shapes.Length];
         foreach (var shape in shapes)
+        {
             primitives[(int)shape] = PrimitiveMeshes.Create(shape);
+            coarse[(int)shape] = PrimitiveMeshes.Create(shape, coarse: true);
+        }
     }
 
     public ModelBatches Models { get; } = new();
@@ -44,7 +49,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw calls of the last pass, lit and unlit.</summary>
     public int DrawCalls => Models.DrawCalls + Effects.DrawCalls;
 
-    public PrimitiveMesh Mesh(PrimitiveShape shape) => primitives[(int)shape];
+    /// <summary>The geometry of a shape; coarse for parts small enough that nobody counts their sides.</summary>
+    public PrimitiveMesh Mesh(PrimitiveShape shape, bool small = false) => (small ? coarse : primitives)[(int)shape];
 
     public void Begin(in CameraView view)
     {

@@ -10,15 +10,15 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragGlow;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matModel) * vertexNormal;
+            // Geometry arrives already in world space (batched on the CPU).
+            fragWorld = vertexPosition;
+            fragNormal = vertexNormal;
             fragColor = vertexColor;
             fragGlow = vertexTexCoord.x;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

@@ -9,6 +9,9 @@ namespace Wavebound.Desktop.Rendering;
 /// <summary>Turns a <see cref="ModelRenderer"/> and its pose into world-space parts in the model batches.</summary>
 internal static class ModelWriter
 {
+    /// <summary>Parts thinner than this (world units) use the coarse geometry.</summary>
+    public const float SmallPart = 0.3f;
+
     /// <summary>Writes every visible part. The pose is ignored for static models.</summary>
     public static void Write(ModelBatches batches, FrameRenderer frame, ModelRenderer model, in ProceduralPose pose)
     {
@@ -19,6 +22,8 @@ internal static class ModelWriter
         var flashColor = flash > 0f ? material.GetColor(Material.FlashColor) : EngineColor.White;
         var glow = material.GetFloat(Material.Glow);
         var tint = model.Tint;
+        var scale = model.Transform.LossyScale;
+        var modelScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         var parts = model.Parts;
         for (var i = 0; i < parts.Count; i++)
         {
@@ -31,8 +36,9 @@ internal static class ModelWriter
             var color = part.Color * tint;
             if (flash > 0f)
                 color = EngineColor.Lerp(color, flashColor.WithAlpha(color.A), flash);
+            var size = MathF.Max(part.Scale.X, part.Scale.Z) * modelScale;
             batches.AddPart(
-                frame.Mesh(part.Shape),
+                frame.Mesh(part.Shape, size < SmallPart),
                 local * body,
                 ColorMath.ToColor(color),
                 MathF.Max(part.Glow, glow),

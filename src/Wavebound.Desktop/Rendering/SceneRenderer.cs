@@ -78,6 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         var t = camera.Transform;
         var view = new CameraView(t.Position, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
         frame.Begin(view);
+        var frustum = new Frustum(view.View * view.Projection);
         RebuildStaticIfNeeded(world, rendering);
         frame.Models.DrawStatic = (staticLayers & camera.CullingMask) != 0;
 
@@ -88,17 +89,20 @@ internal sealed class SceneRenderer : IDisposable
             var model = models[i];
             if (model.IsStatic || !model.Visible || !camera.Draws(model.GameObject.Layer))
                 continue;
+            var reach = model.BoundingRadius * MaxScale(model.Transform.LossyScale);
+            if (!frustum.Intersects(model.Transform.Position, reach))
+                continue;
             var pose = ProceduralPoses.For(model.Animator, Phase(model));
             ModelWriter.Write(frame.Models, frame, model, pose);
             if (model.ShadowRadius > 0f)
                 ModelWriter.Shadow(frame.Effects, model, pose, ground);
         }
 
-        WriteEffects(rendering, camera);
+        WriteEffects(rendering, camera, frustum);
         frame.Draw(lighting, ColorMath.ToColor(camera.ClearColor));
     }
 
-    private void WriteEffects(RenderingSystem rendering, Camera camera)
+    private void WriteEffects(RenderingSystem rendering, Camera camera, in Frustum frustum)
     {
         var effects = frame.Effects;
         var particles = rendering.Particles;
@@ -106,6 +110,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var fx = particles[i];
             if (fx.ParticleCount == 0 || !camera.Draws(fx.GameObject.Layer))
+                continue;
+            if (!fx.WorldSpace && !frustum.Intersects(fx.Transform.Position, fx.Reach))
                 continue;
             foreach (ref readonly var p in fx.Particles)
                 effects.Particle(fx.WorldPositionOf(p), fx.SizeAt(p), ColorMath.ToColor(fx.ColorAt(p)), fx.Additive);
@@ -153,6 +159,8 @@ internal sealed class SceneRenderer : IDisposable
             ModelWriter.Write(frame.Models, frame, model, rest);
         }
     }
+
+    private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     /// <summary>A steady 0..1 per model, so neighbours do not bob in step.</summary>
     private static float Phase(ModelRenderer model) => (model.InstanceId * 0.618034f) % 1f;

@@ -69,6 +69,23 @@ public sealed class ModelRenderer : Behaviour
         return part;
     }
 
+    /// <summary>Radius about the object's origin that holds every part, in model units (for culling).</summary>
+    public float BoundingRadius
+    {
+        get
+        {
+            var r = 0f;
+            foreach (var p in parts)
+            {
+                var half = p.Shape is PrimitiveShape.Capsule or PrimitiveShape.Cylinder ? 1f : 0.5f;
+                var extent = MathF.Max(p.Scale.X, MathF.Max(p.Scale.Y * half * 2f, p.Scale.Z)) * 0.75f;
+                r = MathF.Max(r, p.Position.Length() + extent);
+            }
+
+            return r;
+        }
+    }
+
     /// <summary>Static models must say when their parts or tint changed, so the merged level is rebuilt.</summary>
     public void NotifyChanged()
     {

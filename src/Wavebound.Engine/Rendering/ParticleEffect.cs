@@ -86,6 +86,9 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    /// <summary>How far from the object particles can get, in world units (for culling).</summary>
+    public float Reach => (Radius + MathF.Abs(Speed) * Lifetime * 1.25f + 0.5f * MathF.Abs(Gravity) * Lifetime * Lifetime + StartSize) * ScaleFactor;
+
     /// <summary>Starts a fresh cycle: the burst now, then the stream.</summary>
     public void Play()
     {
