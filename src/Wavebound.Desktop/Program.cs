@@ -1,7 +1,6 @@
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Desktop.Scenes;
-using Wavebound.Engine.Core;
 
 namespace Wavebound.Desktop;
 
@@ -26,19 +25,25 @@ internal static class Program
             return 0;
         }
 
-        var world = new World { ThrowOnCallbackException = false };
         var sceneName = options.Scene ?? DefaultScene;
-        var layers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1);
-        if (layers is null)
+        if (!SceneCatalog.Names.Contains(sceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
             return 2;
         }
 
-        if (options.Headless)
-            return HeadlessRunner.Run(options, world);
-
-        using var window = new DesktopWindow(options);
-        return new DesktopHost(options, world, layers).Run(window);
+        var world = WorldFactory.Create(options);
+        try
+        {
+            var layers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1)!;
+            if (options.Headless)
+                return HeadlessRunner.Run(options, world);
+            using var window = new DesktopWindow(options);
+            return new DesktopHost(options, world, layers).Run(window);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
     }
 }
