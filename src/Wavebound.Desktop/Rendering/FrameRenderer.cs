@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Wavebound.Engine.Rendering;
+using Material = Raylib_cs.Material;
 
 namespace Wavebound.Desktop.Rendering;
 

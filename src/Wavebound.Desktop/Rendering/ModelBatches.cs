@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using Wavebound.Engine.Rendering;
+using Material = Raylib_cs.Material;
 
 namespace Wavebound.Desktop.Rendering;
 
