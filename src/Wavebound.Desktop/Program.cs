@@ -9,6 +9,9 @@ internal static class Program
     /// <summary>Opened when no --scene is given (until the game's own start scene exists).</summary>
     public const string DefaultScene = ShowcaseScene.Name;
 
+    /// <summary>The layers every windowed run has, in frame order: input first, then UI and sound.</summary>
+    private static List<IDesktopLayer> StandardLayers() => [];
+
     private static int Main(string[] args)
     {
         var (options, error) = OptionsParser.Parse(args);
@@ -35,11 +38,11 @@ internal static class Program
         var world = WorldFactory.Create(options);
         try
         {
-            var layers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1)!;
+            var sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1)!;
             if (options.Headless)
                 return HeadlessRunner.Run(options, world);
             using var window = new DesktopWindow(options);
-            return new DesktopHost(options, world, layers).Run(window);
+            return new DesktopHost(options, world, [.. StandardLayers(), .. sceneLayers]).Run(window);
         }
         finally
         {

@@ -46,6 +46,7 @@ internal sealed class DesktopHost
         var lastFrame = options.Screenshot is not null ? options.Frames ?? SettleFrames : options.Frames;
         var warmUp = options.Benchmark ? Math.Min(60, (lastFrame ?? 600) / 5) : 0;
         var watch = new Stopwatch();
+        long allocatedAtWarmUp = 0;
         clock.NextFrameDelta();
 
         while (!window.CloseRequested)
@@ -57,16 +58,16 @@ internal sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
                 context.Paused = pause.Toggle(world.Time);
 
-            foreach (var layer in layers)
-                layer.BeforeStep(context);
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].BeforeStep(context);
             world.Step(clock.NextFrameDelta());
-            foreach (var layer in layers)
-                layer.AfterStep(context);
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].AfterStep(context);
 
             Raylib.BeginDrawing();
             renderer.Render(world, context.Width, context.Height);
-            foreach (var layer in layers)
-                layer.DrawOverlay(context);
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].DrawOverlay(context);
             context.Frame++;
 
             var done = lastFrame is { } n && context.Frame >= n;
@@ -79,6 +80,8 @@ internal sealed class DesktopHost
             Raylib.EndDrawing();
             if (context.Frame > warmUp)
                 Stats.Add(watch.Elapsed.TotalMilliseconds);
+            else
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (done)
                 break;
         }
@@ -86,7 +89,8 @@ internal sealed class DesktopHost
         if (options.Benchmark)
         {
             Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
-            Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static");
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);
+            Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame");
         }
 
         foreach (var layer in layers)

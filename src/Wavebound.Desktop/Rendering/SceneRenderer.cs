@@ -34,10 +34,11 @@ internal sealed class SceneRenderer : IDisposable
         var rendering = world.Rendering();
         var screen = new Vector2(screenWidth, screenHeight);
         order.Clear();
-        foreach (var c in rendering.Cameras)
+        var cameras = rendering.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            c.ScreenSize = screen;
-            Insert(c);
+            cameras[i].ScreenSize = screen;
+            Insert(cameras[i]);
         }
 
         var lighting = Lighting.From(rendering.Settings);

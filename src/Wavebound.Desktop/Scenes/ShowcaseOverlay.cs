@@ -19,9 +19,10 @@ internal sealed class ShowcaseOverlay : IDesktopLayer
         Raylib.DrawTextEx(font, title, at + new Vector2(2f, 2f) * scale, size, 0f, new Color(10, 14, 30, 200));
         Raylib.DrawTextEx(font, title, at, size, 0f, Color.White);
 
-        foreach (var camera in context.World.Rendering().Cameras)
+        var cameras = context.World.Rendering().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (camera.TargetTexture is not { Name: ShowcaseScene.PreviewTextureName } texture)
+            if (cameras[i].TargetTexture is not { Name: ShowcaseScene.PreviewTextureName } texture)
                 continue;
             if (!context.RenderTargets.TryGetTexture(texture, out var picture))
                 continue;
