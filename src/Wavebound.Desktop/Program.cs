@@ -1,10 +1,52 @@
+using Wavebound.Desktop.CommandLine;
+using Wavebound.Desktop.Hosting;
+using Wavebound.Desktop.Scenes;
+
 namespace Wavebound.Desktop;
 
 internal static class Program
 {
+    /// <summary>Opened when no --scene is given (until the game's own start scene exists).</summary>
+    public const string DefaultScene = ShowcaseScene.Name;
+
+    /// <summary>The layers every windowed run has, in frame order: input first, then UI and sound.</summary>
+    private static List<IDesktopLayer> StandardLayers() => [];
+
     private static int Main(string[] args)
     {
-        Console.WriteLine("Wavebound: the window arrives with the desktop layer.");
-        return 0;
+        var (options, error) = OptionsParser.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        var sceneName = options.Scene ?? DefaultScene;
+        if (!SceneCatalog.Names.Contains(sceneName))
+        {
+            Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
+            return 2;
+        }
+
+        var world = WorldFactory.Create(options);
+        try
+        {
+            var sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1)!;
+            if (options.Headless)
+                return HeadlessRunner.Run(options, world);
+            using var window = new DesktopWindow(options);
+            return new DesktopHost(options, world, [.. StandardLayers(), .. sceneLayers]).Run(window);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
     }
 }

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wavebound.Desktop.CommandLine;
+using Wavebound.Desktop.Rendering;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Timing;
+
+namespace Wavebound.Desktop.Hosting;
+
+/// <summary>
+/// The windowed loop: layers read input, the world steps, the scene and the layers draw. With --screenshot or
+/// --frames the clock is fixed at 1/60 s per frame, so the picture is the same on every machine.
+/// </summary>
+internal sealed class DesktopHost
+{
+    /// <summary>Frames a screenshot waits for the scene to settle when --frames is not given.</summary>
+    public const int SettleFrames = 60;
+
+    private readonly DesktopOptions options;
+    private readonly World world;
+    private readonly IReadOnlyList<IDesktopLayer> layers;
+
+    public DesktopHost(DesktopOptions options, World world, IReadOnlyList<IDesktopLayer> layers)
+    {
+        this.options = options;
+        this.world = world;
+        this.layers = layers;
+    }
+
+    /// <summary>Frame times of the run (benchmark figures).</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
+    public int Run(DesktopWindow window)
+    {
+        using var fonts = new FontLibrary();
+        using var renderer = new SceneRenderer();
+        var context = new DesktopContext(options, world, fonts, renderer.Targets);
+        foreach (var layer in layers)
+            layer.Attach(context);
+
+        IFrameClock clock = options.Screenshot is not null || (options.Frames is not null && !options.Benchmark)
+            ? new ManualClock(1f / 60f)
+            : new StopwatchClock();
+        var pause = new PauseToggle();
+        var lastFrame = options.Screenshot is not null ? options.Frames ?? SettleFrames : options.Frames;
+        var warmUp = options.Benchmark ? Math.Min(60, (lastFrame ?? 600) / 5) : 0;
+        var watch = new Stopwatch();
+        long allocatedAtWarmUp = 0;
+        clock.NextFrameDelta();
+
+        while (!window.CloseRequested)
+        {
+            watch.Restart();
+            window.HandleKeys();
+            context.Width = window.Width;
+            context.Height = window.Height;
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+                context.Paused = pause.Toggle(world.Time);
+
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].BeforeStep(context);
+            world.Step(clock.NextFrameDelta());
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].AfterStep(context);
+
+            Raylib.BeginDrawing();
+            renderer.Render(world, context.Width, context.Height);
+            for (var i = 0; i < layers.Count; i++)
+                layers[i].DrawOverlay(context);
+            context.Frame++;
+
+            var done = lastFrame is { } n && context.Frame >= n;
+            if (done && options.Screenshot is { } path)
+            {
+                ScreenCapture.SavePng(path);
+                Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+            }
+
+            Raylib.EndDrawing();
+            if (context.Frame > warmUp)
+                Stats.Add(watch.Elapsed.TotalMilliseconds);
+            else
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (done)
+                break;
+        }
+
+        if (options.Benchmark)
+        {
+            Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);
+            Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame");
+        }
+
+        foreach (var layer in layers)
+            layer.Dispose();
+        return 0;
+    }
+}

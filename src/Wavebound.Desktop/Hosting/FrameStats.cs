@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Wavebound.Desktop.Hosting;
+
+/// <summary>Frame times of a run, for the benchmark's report.</summary>
+internal sealed class FrameStats
+{
+    private readonly List<double> milliseconds = [];
+
+    public int Count => milliseconds.Count;
+
+    public void Add(double ms) => milliseconds.Add(ms);
+
+    public double Median => Percentile(0.5);
+
+    public double Percentile(double q)
+    {
+        if (milliseconds.Count == 0)
+            return 0;
+        var sorted = milliseconds.ToArray();
+        Array.Sort(sorted);
+        var index = (int)Math.Round(q * (sorted.Length - 1));
+        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+    }
+
+    public double Mean => milliseconds.Count == 0 ? 0 : milliseconds.Average();
+
+    public string Summary() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{Count} frames: median {Median:0.00} ms, p95 {Percentile(0.95):0.00} ms, mean {Mean:0.00} ms");
+}

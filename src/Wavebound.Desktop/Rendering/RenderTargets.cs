@@ -1,0 +1,47 @@
+using Raylib_cs;
+using EngineTexture = Wavebound.Engine.Rendering.RenderTexture;
+
+namespace Wavebound.Desktop.Rendering;
+
+/// <summary>
+/// The GPU images behind the engine's render textures, made on first use. The UI draws a camera's picture with
+/// <see cref="TryGetTexture"/>; the image is stored bottom-up, so draw it with a negative source height.
+/// </summary>
+internal sealed class RenderTargets : IDisposable
+{
+    private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => targets.Count;
+
+    public RenderTexture2D Get(EngineTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var target))
+        {
+            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            targets[texture] = target;
+        }
+
+        return target;
+    }
+
+    /// <summary>The picture a camera drew into <paramref name="texture"/>, once one has.</summary>
+    public bool TryGetTexture(EngineTexture texture, out Texture2D result)
+    {
+        if (targets.TryGetValue(texture, out var target))
+        {
+            result = target.Texture;
+            return true;
+        }
+
+        result = default;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in targets.Values)
+            Raylib.UnloadRenderTexture(t);
+        targets.Clear();
+    }
+}

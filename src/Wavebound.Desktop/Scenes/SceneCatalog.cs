@@ -1,0 +1,31 @@
+using Wavebound.Desktop.Hosting;
+using Wavebound.Engine.Core;
+
+namespace Wavebound.Desktop.Scenes;
+
+/// <summary>The desktop's own named scenes, registered past the game's build indices.</summary>
+internal static class SceneCatalog
+{
+    public const int ShowcaseIndex = 1000;
+    public const int RenderBenchIndex = 1001;
+
+    public static IReadOnlyList<string> Names { get; } = [ShowcaseScene.Name, RenderBenchScene.Name];
+
+    /// <summary>Registers and loads the named scene; returns the layers it brings, or null for an unknown name.</summary>
+    public static List<IDesktopLayer>? Load(World world, string name, int seed)
+    {
+        switch (name)
+        {
+            case ShowcaseScene.Name:
+                world.Scenes.Register(ShowcaseIndex, "Showcase", ctx => ShowcaseScene.Build(ctx.World));
+                world.Scenes.LoadSceneNow(ShowcaseIndex);
+                return [new ShowcaseOverlay()];
+            case RenderBenchScene.Name:
+                world.Scenes.Register(RenderBenchIndex, "RenderBench", ctx => RenderBenchScene.Build(ctx.World, seed));
+                world.Scenes.LoadSceneNow(RenderBenchIndex);
+                return [];
+            default:
+                return null;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Reflection;
+using Wavebound.Engine.Core;
+
+namespace Wavebound.Engine.Animation;
+
+/// <summary>
+/// Ticks the world's enabled animators after the behaviours' Update, and delivers clip events: the named method is
+/// called on every component of the animator's object that has one (no argument, or one string, float, int or
+/// <see cref="AnimationEvent"/> argument). An event nobody receives is reported once per name.
+/// </summary>
+public sealed class AnimatorSystem : IWorldSystem
+{
+    private readonly World world;
+    private readonly List<Animator> animators = [];
+    private readonly List<Animator> ticking = [];
+    private readonly List<Component> receivers = [];
+    private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly object?[] oneArgument = new object?[1];
+
+    private AnimatorSystem(World world) => this.world = world;
+
+    public IReadOnlyList<Animator> Animators => animators;
+
+    public static AnimatorSystem Of(World world)
+    {
+        var system = world.GetSystem<AnimatorSystem>();
+        if (system is null)
+        {
+            system = new AnimatorSystem(world);
+            world.AddSystem(system);
+        }
+
+        return system;
+    }
+
+    internal void Add(Animator animator) => animators.Add(animator);
+
+    internal void Remove(Animator animator) => animators.Remove(animator);
+
+    void IWorldSystem.Update()
+    {
+        var dt = world.Time.DeltaTime;
+        // Events may enable or disable animators: tick a snapshot.
+        ticking.Clear();
+        ticking.AddRange(animators);
+        foreach (var a in ticking)
+        {
+            if (a.IsActiveAndEnabled)
+                a.Tick(dt, this);
+        }
+    }
+
+    internal void Dispatch(Animator source, AnimationEvent e)
+    {
+        source.GameObject.GetComponents(receivers);
+        var received = false;
+        foreach (var component in receivers)
+        {
+            if (component is Transform || component.IsDestroyed)
+                continue;
+            var method = Find(component.GetType(), e.FunctionName);
+            if (method is null)
+                continue;
+            received = true;
+            Invoke(component, method, e);
+        }
+
+        if (!received && reportedMissing.Add(e.FunctionName))
+            world.ReportError($"{source.Name}: animation event '{e.FunctionName}' has no receiver.", source);
+    }
+
+    private void Invoke(Component target, MethodInfo method, AnimationEvent e)
+    {
+        try
+        {
+            var parameters = method.GetParameters();
+            if (parameters.Length == 0)
+            {
+                method.Invoke(target, null);
+                return;
+            }
+
+            var type = parameters[0].ParameterType;
+            oneArgument[0] = type == typeof(string) ? e.StringParameter
+                : type == typeof(float) ? e.FloatParameter
+                : type == typeof(int) ? e.IntParameter
+                : e;
+            method.Invoke(target, oneArgument);
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is not null)
+        {
+            world.ReportException(ex.InnerException, target);
+        }
+    }
+
+    private MethodInfo? Find(Type type, string name)
+    {
+        if (methods.TryGetValue((type, name), out var cached))
+            return cached;
+        MethodInfo? found = null;
+        for (var t = type; t is not null && found is null; t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name == name && Accepts(m))
+                {
+                    found = m;
+                    break;
+                }
+            }
+        }
+
+        methods[(type, name)] = found;
+        return found;
+    }
+
+    private static bool Accepts(MethodInfo m)
+    {
+        var p = m.GetParameters();
+        if (p.Length == 0)
+            return true;
+        if (p.Length != 1)
+            return false;
+        var t = p[0].ParameterType;
+        return t == typeof(string) || t == typeof(float) || t == typeof(int) || t == typeof(AnimationEvent);
+    }
+}

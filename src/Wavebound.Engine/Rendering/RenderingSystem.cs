@@ -1,0 +1,95 @@
+using Wavebound.Engine.Core;
+
+namespace Wavebound.Engine.Rendering;
+
+/// <summary>
+/// The world's list of things to draw. Components join while they are enabled and leave when disabled, so a
+/// renderer walks short lists in a stable order (the order they were enabled) instead of the whole scene.
+/// </summary>
+public sealed class RenderingSystem : IWorldSystem
+{
+    private readonly List<ModelRenderer> models = [];
+    private readonly List<LineRenderer> lines = [];
+    private readonly List<ParticleEffect> particles = [];
+    private readonly List<WorldBar> bars = [];
+    private readonly List<Camera> cameras = [];
+
+    public RenderSettings Settings { get; } = new();
+
+    public IReadOnlyList<ModelRenderer> Models => models;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    public IReadOnlyList<ParticleEffect> Particles => particles;
+
+    public IReadOnlyList<WorldBar> Bars => bars;
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Bumped whenever the set or look of static models changes: a renderer rebuilds its merged geometry.</summary>
+    public int StaticVersion { get; private set; }
+
+    /// <summary>Finds the system on a world, adding it the first time.</summary>
+    public static RenderingSystem Of(World world)
+    {
+        var system = world.GetSystem<RenderingSystem>();
+        if (system is null)
+        {
+            system = new RenderingSystem();
+            world.AddSystem(system);
+        }
+
+        return system;
+    }
+
+    /// <summary>Tells renderers that static geometry must be merged again.</summary>
+    public void MarkStaticChanged() => StaticVersion++;
+
+    internal void Add(ModelRenderer model)
+    {
+        models.Add(model);
+        if (model.IsStatic)
+            MarkStaticChanged();
+    }
+
+    internal void Remove(ModelRenderer model)
+    {
+        if (models.Remove(model) && model.IsStatic)
+            MarkStaticChanged();
+    }
+
+    internal void Add(LineRenderer line) => lines.Add(line);
+
+    internal void Remove(LineRenderer line) => lines.Remove(line);
+
+    internal void Add(ParticleEffect effect) => particles.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => particles.Remove(effect);
+
+    internal void Add(WorldBar bar) => bars.Add(bar);
+
+    internal void Remove(WorldBar bar) => bars.Remove(bar);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    /// <summary>The camera that draws to the screen: the first tagged "MainCamera", else the first without a target.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? untargeted = null;
+            foreach (var c in cameras)
+            {
+                if (c.CompareTag(Camera.MainCameraTag))
+                    return c;
+                if (untargeted is null && c.TargetTexture is null)
+                    untargeted = c;
+            }
+
+            return untargeted;
+        }
+    }
+}
