@@ -1,8 +1,346 @@
+using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Platform;
+using Wavebound.Game.Units.Stats;
+using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
 
-/// <summary>The hero unit every kit derives from.</summary>
-public abstract class PlayerCharacterBase : Behaviour
+/// <summary>
+/// The hero unit every kit derives from: one leader steered with the stick, the others following it and
+/// fighting on their own. Situations are flags (<see cref="move"/>, <see cref="isAttack"/>, ...), not a state.
+/// </summary>
+public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
 {
+    /// <summary>Timers compare against their thresholds with this slack, so sums of frame times still land.</summary>
+    protected const float TimeEpsilon = 1e-5f;
+
+    /// <summary>Who drives a hero.</summary>
+    public enum ControlType
+    {
+        AI = 0,
+        Player = 1,
+    }
+
+    [Inject(Optional = true)]
+    public Container? container;
+
+    /// <summary>The scene's movement stick.</summary>
+    [Inject(Optional = true)]
+    public IMoveStick? floatingJoystick;
+
+    public ControlType controlType;
+
+    /// <summary>The stick this hero reads; none for AI heroes.</summary>
+    public IMoveStick? joystick;
+
+    /// <summary>The slow start of the current plain move is over.</summary>
+    public bool firstMove;
+
+    /// <summary>The automatic ultimate routine is running.</summary>
+    public bool aiUltiStarted;
+
+    public CharactersStatsSO? characterStatSO;
+
+    public CharacterStatStruct stats;
+
+    public IHealthBar? characterStatBar;
+
+    /// <summary>Number of attack animation variants; 0 = one.</summary>
+    public int comboCount;
+
+    /// <summary>Sound name of a basic hit.</summary>
+    public string attackSFX = "";
+
+    public IUnitAgent? agent;
+
+    public IUnitAnimator? anim;
+
+    /// <summary>The leader this AI hero keeps close to.</summary>
+    public Transform? followTarget;
+
+    /// <summary>Current target: an enemy or a breakable obstacle.</summary>
+    public EnemiesBase? targetEnemy;
+
+    public int enemyLayer;
+
+    public int breakableLayer;
+
+    /// <summary>Layers an ultimate or a bomb hits.</summary>
+    public int ultiLayer;
+
+    /// <summary>Layers that block sight and shots.</summary>
+    public int obstacleLayer;
+
+    public bool move;
+
+    /// <summary>The current move approaches <see cref="targetEnemy"/>.</summary>
+    public bool attackMove;
+
+    /// <summary>The approach started on its own and is dropped beyond the notice radius.</summary>
+    public bool otoMove;
+
+    /// <summary>Plain moves start at <see cref="curSpeed"/> for their first second.</summary>
+    public bool moveDelay;
+
+    public bool isDeath;
+
+    public bool isAttack;
+
+    /// <summary>This hero stands in a fallen ally's revive area.</summary>
+    public bool isRevive;
+
+    /// <summary>The current move walks to the next wave.</summary>
+    public bool nextWaveMove;
+
+    /// <summary>Agent speed during a slow start.</summary>
+    public float curSpeed;
+
+    public float speedTimer;
+
+    /// <summary>The next-wave speed boost is on.</summary>
+    public bool isSpeedBoosted;
+
+    public float followCheckTimer;
+
+    /// <summary>Destination of a plain move.</summary>
+    public Vector3 targetPos;
+
+    /// <summary>The running attack loop, or none.</summary>
+    public Routine? attackRoutine;
+
+    /// <summary>Reload charge used up so far.</summary>
+    public float attackCharge;
+
+    public CharacterSkillData? characterSkillsData;
+
+    /// <summary>The low-health protection has been used.</summary>
+    public bool firstLowHealt;
+
+    /// <summary>The low-health protection is on: damage is halved.</summary>
+    public bool resilienceSkill;
+
+    public ICooldownMask? ultimateCooldownMask;
+
+    /// <summary>The hero is heading for, or hitting, an obstacle that blocked its way.</summary>
+    public bool breakableAttack;
+
+    /// <summary>The attack loop may start the next attack.</summary>
+    public bool canAttack = true;
+
+    public bool isActiveSkill;
+
+    public bool isPassiveSkill;
+
+    public bool isUpgradedSkill;
+
+    public bool canUseUltimate = true;
+
+    /// <summary>No ultimate cooldown has yet been shortened by the first-ultimate upgrade.</summary>
+    public bool firstUlti = true;
+
+    // The obstacle that set breakableAttack, so the flag can go when the obstacle does.
+    private GameObject? breakableObstacle;
+
+    // The one attack loop this hero runs, even after attackRoutine has been let go.
+    private Routine? attackLoop;
+
+    private readonly List<GameObject> scratch = [];
+
+    /// <summary>The hero the player steers.</summary>
+    public bool IsLeader => controlType == ControlType.Player;
+
+    /// <summary>There is a target and it has not been destroyed.</summary>
+    public bool HasTarget => targetEnemy.Exists();
+
+    protected IUnitPhysics Physics => UnitWorld.Physics(World);
+
+    protected override void Awake() => SetMainCharacter(false);
+
+    protected override void OnEnable()
+    {
+        EventManager.NextWavePosition += FollowLeaderNextWave;
+        EventManager.NextWaveDoor += FollowLeaderNextWave;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.NextWavePosition -= FollowLeaderNextWave;
+        EventManager.NextWaveDoor -= FollowLeaderNextWave;
+    }
+
+    protected override void Start() => Setup();
+
+    protected override void Update() => Tick();
+
+    /// <summary>First-frame set-up: skills, the runtime numbers, agent, animator, leader and health bar.</summary>
+    public virtual void Setup()
+    {
+        if (characterStatSO?.characterSkillData is { } skills)
+        {
+            characterSkillsData = skills;
+        }
+
+        stats = default;
+        if (characterStatSO is null)
+        {
+            World.Log.Error($"{GameObject.Name} has no stats asset; it stays idle.", this);
+            Enabled = false;
+            return;
+        }
+
+        stats.InitializeStats(characterStatSO, World.Store);
+        agent = GetComponent<IUnitAgent>();
+        anim = GetComponentInChildren<IUnitAnimator>();
+        if (agent is not null)
+        {
+            agent.Speed = stats.speed;
+        }
+
+        if (controlType == ControlType.AI && followTarget is null && World.FindWithTag(LeaderTag) is { } leader)
+        {
+            followTarget = leader.Transform;
+        }
+
+        characterStatBar?.SetHealthBar(stats.maxHealth, stats.health);
+    }
+
+    /// <summary>Per-frame logic.</summary>
+    public virtual void Tick()
+    {
+        if (controlType == ControlType.AI && followTarget.Exists() && followTarget.GetComponent<PlayerCharacterBase>() is { isDeath: true })
+        {
+            BaseCharacterIsDeath();
+        }
+
+        ForgetBrokenObstacle();
+        if (HasTarget && stats.range < 10f)
+        {
+            CheckObstacleInTheWay();
+        }
+
+        if (IsLeader)
+        {
+            if (joystick is not null && joystick.GameObject.ActiveInHierarchy)
+            {
+                PlayerMoveUpdate();
+            }
+
+            CheckForEnemies();
+        }
+        else
+        {
+            followCheckTimer += World.Time.DeltaTime;
+            if (followCheckTimer >= FollowCheckInterval - TimeEpsilon)
+            {
+                followCheckTimer = 0f;
+                if (followTarget.Exists() && FollowLeader(null))
+                {
+                    return;
+                }
+            }
+
+            Move();
+            if (canUseUltimate && !isDeath && HasTarget && !aiUltiStarted && DistanceTo(targetEnemy!.Transform) <= stats.range)
+            {
+                aiUltiStarted = true;
+                StartRoutine(AiUltimateRoutine());
+            }
+
+            IdlePose();
+        }
+
+        if (!move)
+        {
+            CheckForEnemies();
+        }
+    }
+
+    /// <summary>Called by the attack animation at the hit moment; the attack styles deal the hit.</summary>
+    public virtual void Attack()
+    {
+    }
+
+    protected float DistanceTo(Transform other) => Vector3.Distance(Transform.Position, other.Position);
+
+    protected void StopAgent()
+    {
+        if (agent is not null)
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    protected void ResumeAgent()
+    {
+        if (agent is not null)
+        {
+            agent.IsStopped = false;
+        }
+    }
+
+    protected void SetRun(bool value) => anim?.SetBool(UnitAnim.Run, value);
+
+    // A melee hero whose line to its target crosses a breakable obstacle goes for the obstacle first.
+    private void CheckObstacleInTheWay()
+    {
+        var origin = Transform.Position + (Vector3.UnitY * 0.5f);
+        var direction = Engine.Mathematics.VectorMath.Normalized(targetEnemy!.Transform.Position - Transform.Position);
+        var hit = Physics.Raycast(origin, direction, stats.range, Layers.All);
+        if (hit is not null && !ReferenceEquals(hit, targetEnemy.GameObject) && Layers.Contains(breakableLayer, hit.Layer))
+        {
+            breakableAttack = true;
+            breakableObstacle = hit;
+            MoveToTarget(hit.Transform.Position, true, true, hit.GetComponent<EnemiesBase>());
+        }
+    }
+
+    // breakableAttack used to wait for this hero's own kill; a crate broken by a shot or another hero,
+    // or one that is simply gone, would have kept the hero off enemies for good.
+    private void ForgetBrokenObstacle()
+    {
+        if (!breakableAttack)
+        {
+            return;
+        }
+
+        var obstacle = breakableObstacle;
+        var unit = obstacle.Exists() ? obstacle.GetComponent<EnemiesBase>() : null;
+        if (obstacle.Exists() && obstacle.ActiveInHierarchy && unit is not null && !unit.isDeath)
+        {
+            return;
+        }
+
+        breakableAttack = false;
+        breakableObstacle = null;
+        if (targetEnemy is null || (targetEnemy.Exists() && !ReferenceEquals(targetEnemy, unit)))
+        {
+            return;
+        }
+
+        targetEnemy = null;
+        isAttack = false;
+        if (move && attackMove)
+        {
+            // The walk led to the obstacle itself; without it there is nowhere to go.
+            EndApproach();
+        }
+    }
+
+    private void IdlePose()
+    {
+        if (agent is null || agent.PathPending || agent.RemainingDistance > agent.StoppingDistance)
+        {
+            return;
+        }
+
+        if (!agent.HasPath || agent.Velocity == Vector3.Zero)
+        {
+            SetRun(false);
+        }
+    }
 }

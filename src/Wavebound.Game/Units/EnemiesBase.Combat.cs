@@ -1,0 +1,80 @@
+using System.Collections;
+using Wavebound.Engine.Routines;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class EnemiesBase
+{
+    /// <summary>Starts attacking a reached hero if it is in range, alive, enabled and in sight.</summary>
+    public virtual void TargetAttack(PlayerCharacterBase targetEnemy)
+    {
+        Snapshot(Physics.OverlapSphere(Transform.Position, stat.range, enemyLayer));
+        foreach (var go in scratch)
+        {
+            if (ReferenceEquals(go.GetComponent<PlayerCharacterBase>(), targetEnemy) && targetEnemy.Enabled && !targetEnemy.isDeath &&
+                ObstacleControl(targetEnemy.Transform))
+            {
+                isAttack = true;
+                TakeAttack();
+            }
+        }
+
+        if (!HasTarget)
+        {
+            move = false;
+            attackMove = false;
+            otoMove = false;
+            StopAgent();
+            SetRun(false);
+        }
+    }
+
+    /// <summary>Starts the attack loop; a hero with several colliders in range still gets one loop.</summary>
+    public virtual void TakeAttack()
+    {
+        if (attackLoop is { IsRunning: true })
+        {
+            attackRoutine = attackLoop;
+            return;
+        }
+
+        SetRun(false);
+        anim?.SetTrigger(UnitAnim.Attack);
+        attackLoop = StartRoutine(AttackLoop());
+        attackRoutine = attackLoop.IsRunning ? attackLoop : null;
+        LookAt();
+    }
+
+    /// <summary>The hero it fought has died: look for the next one.</summary>
+    public virtual void EnemyDeath()
+    {
+        targetEnemy = null;
+        isAttack = false;
+        OtoMove();
+    }
+
+    private IEnumerator AttackLoop()
+    {
+        while (true)
+        {
+            // A fallen hero keeps its collider: the loop wants a living, enabled target and a living hero in range.
+            if (!isAttack || !TargetIsLiving() || isDeath || DistanceTo(targetEnemy!.Transform) > stat.range || !LivingHeroWithin(stat.range))
+            {
+                attackRoutine = null;
+                isAttack = false;
+                yield break;
+            }
+
+            anim?.SetTrigger(UnitAnim.Attack);
+            SetRun(false);
+            LookAt();
+            yield return new WaitForSeconds(stat.attackCooldown);
+            attackCharge += stat.attackPercentPerHit;
+            if (attackCharge >= 1f - 1e-5f)
+            {
+                yield return new WaitForSeconds(stat.reloadDuration);
+                attackCharge = 0f;
+            }
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class EnemiesBase
+{
+    private Tween? lookTween;
+
+    /// <summary>Starts an approach to a hero; a hero behind an obstacle is refused. Enemies walk to the hero itself, not the point.</summary>
+    public virtual void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)
+    {
+        _ = targetPos;
+        if (!targetEnemy.Exists() || !ObstacleControl(targetEnemy.Transform))
+        {
+            return;
+        }
+
+        this.targetEnemy = targetEnemy;
+        isAttack = false;
+        this.otoMove = otoMove;
+        attackMove = attack;
+        ResumeAgent();
+        SetRun(true);
+        move = true;
+    }
+
+    /// <summary>One step of an approach.</summary>
+    public virtual void Move()
+    {
+        if (!move || !attackMove || !HasTarget)
+        {
+            return;
+        }
+
+        var target = targetEnemy!;
+        if (agent is { IsOnNavMesh: true, Enabled: true })
+        {
+            agent.SetDestination(target.Transform.Position);
+        }
+
+        var d = DistanceTo(target.Transform);
+        if (otoMove && d > stat.detectionDistance)
+        {
+            stat.stopDistance = stat.curstopDistance;
+            SetRun(true);
+            targetEnemy = null;
+            StopAgent();
+            move = false;
+            attackMove = false;
+            otoMove = false;
+        }
+
+        if (d <= stat.stopDistance || (d <= stat.range && !isAttack))
+        {
+            stat.stopDistance = stat.curstopDistance;
+            StopAgent();
+            move = false;
+            attackMove = false;
+            otoMove = false;
+            if (Physics.CheckSphere(Transform.Position, stat.range, enemyLayer) && !isAttack && HasTarget)
+            {
+                TargetAttack(targetEnemy!);
+            }
+        }
+    }
+
+    /// <summary>Target search: approach the nearest living hero, let go of heroes out of range.</summary>
+    public virtual void CheckForEnemiesInRange()
+    {
+        if (healer)
+        {
+            return;
+        }
+
+        var physics = Physics;
+        var position = Transform.Position;
+        if (!isAttack && attackMove && physics.CheckSphere(position, stat.detectionDistance, enemyLayer))
+        {
+            OtoMove();
+        }
+
+        if (move)
+        {
+            return;
+        }
+
+        if (!isAttack && !HasTarget && physics.CheckSphere(position, stat.detectionDistance, enemyLayer))
+        {
+            OtoMove();
+        }
+
+        if (isAttack && !LivingHeroWithin(stat.range))
+        {
+            if (move)
+            {
+                return;
+            }
+
+            SetRun(true);
+            targetEnemy = null;
+            isAttack = false;
+        }
+
+        if (move)
+        {
+            return;
+        }
+
+        if (!isAttack && HasTarget)
+        {
+            targetEnemy = null;
+        }
+
+        if (!move && !isAttack && !attackMove && !HasTarget)
+        {
+            SetRun(false);
+        }
+    }
+
+    /// <summary>Approaches the nearest living hero within the notice radius, or idles when there is none.</summary>
+    public virtual void OtoMove()
+    {
+        if (healer)
+        {
+            return;
+        }
+
+        var hero = NearestChar.NearestCharSelect(World, Transform, stat.detectionDistance, enemyLayer);
+        if (hero is null)
+        {
+            StopAgent();
+            move = false;
+            attackMove = false;
+            otoMove = false;
+            targetEnemy = null;
+            SetRun(false);
+            return;
+        }
+
+        if (!HasTarget && !move)
+        {
+            MoveToTarget(hero.Transform.Position, true, true, hero);
+        }
+    }
+
+    /// <summary>Turns toward the target over 0.2 s while attacking in place.</summary>
+    public virtual void LookAt()
+    {
+        if (!isAttack || move || !HasTarget)
+        {
+            return;
+        }
+
+        var flat = VectorMath.Flat(targetEnemy!.Transform.Position - Transform.Position);
+        if (flat.Length() <= 0.1f)
+        {
+            return;
+        }
+
+        lookTween?.Kill();
+        lookTween = Transform.RotateTo(Rotations.LookRotation(flat), 0.2f);
+    }
+}

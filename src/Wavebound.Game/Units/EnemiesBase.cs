@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Units.Platform;
+using Wavebound.Game.Units.Stats;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+/// <summary>
+/// The base of every enemy unit and of the breakable obstacles: it notices the nearest living hero, walks
+/// to it, attacks it in a timed loop and drops the chase at the leash.
+/// </summary>
+public abstract partial class EnemiesBase : Behaviour
+{
+    private const float BackPointSeconds = 0.4f;
+
+    public EnemyStatStruct stat;
+
+    /// <summary>The enemy's kind; its charID names it to the spawner.</summary>
+    public CharactersStatsSO? characterStatSO;
+
+    public IHealthBar? characterHealthBar;
+
+    /// <summary>The hero this enemy is after.</summary>
+    public PlayerCharacterBase? targetEnemy;
+
+    /// <summary>The hero that hit it last.</summary>
+    public PlayerCharacterBase? attacker;
+
+    public bool isAttack;
+
+    public bool move;
+
+    public bool attackMove;
+
+    /// <summary>The approach started on its own and is dropped beyond the notice radius.</summary>
+    public bool otoMove;
+
+    /// <summary>Heals allies instead of hunting heroes: no target search of its own.</summary>
+    public bool healer;
+
+    public bool isDeath;
+
+    /// <summary>A child point pulled into the enemy whenever a wall stands between the enemy and the point's home.</summary>
+    public Transform? backTransform;
+
+    /// <summary>A copy of <see cref="backTransform"/> left at its home position.</summary>
+    public Transform? cloneBackTransform;
+
+    /// <summary>Layers of the heroes.</summary>
+    public int enemyLayer;
+
+    /// <summary>Layers that block sight and knock-back.</summary>
+    public int obstacleLayer;
+
+    public IUnitAgent? agent;
+
+    public IUnitAnimator? anim;
+
+    /// <summary>The running attack loop, or none.</summary>
+    public Routine? attackRoutine;
+
+    public float attackCharge;
+
+    /// <summary>Difficulty multiplier of health and damage, set by the spawner before the first frame.</summary>
+    public float statMultiply = 1f;
+
+    /// <summary>Local scale at start, restored after hit shakes.</summary>
+    public Vector3 scale;
+
+    // The one attack loop this enemy runs.
+    private Routine? attackLoop;
+
+    private readonly List<GameObject> scratch = [];
+
+    /// <summary>There is a target and it has not been destroyed.</summary>
+    public bool HasTarget => targetEnemy.Exists();
+
+    protected IUnitPhysics Physics => UnitWorld.Physics(World);
+
+    protected override void Start() => Setup();
+
+    protected override void Update() => Tick();
+
+    /// <summary>First-frame set-up: back point, runtime numbers, agent, animator and bar.</summary>
+    public virtual void Setup()
+    {
+        scale = Transform.LocalScale;
+        if (backTransform.Exists())
+        {
+            var copy = World.Instantiate(backTransform.GameObject, Transform);
+            copy.Transform.LocalPosition = backTransform.LocalPosition;
+            copy.Transform.LocalRotation = Quaternion.Identity;
+            cloneBackTransform = copy.Transform;
+        }
+
+        stat = default;
+        if (characterStatSO is null)
+        {
+            World.Log.Error($"{GameObject.Name} has no stats asset; it stays idle.", this);
+            Enabled = false;
+            return;
+        }
+
+        stat.InitializeStats(characterStatSO, statMultiply);
+        agent = GetComponent<IUnitAgent>();
+        anim = GetComponentInChildren<IUnitAnimator>();
+        characterHealthBar = GetComponentInChildren<IHealthBar>();
+        if (agent is not null)
+        {
+            agent.Speed = stat.speed;
+        }
+
+        characterHealthBar?.SetHealthBar(stat.maxHealth, stat.health);
+        StartRoutine(ObstacleControlToBackTransform());
+    }
+
+    /// <summary>Per-frame logic.</summary>
+    public virtual void Tick()
+    {
+        if (move && attackMove && !TargetIsLiving())
+        {
+            // A hero that fell on the way is no longer worth the walk.
+            targetEnemy = null;
+            move = false;
+            attackMove = false;
+            otoMove = false;
+            OtoMove();
+        }
+
+        Move();
+        CheckForEnemiesInRange();
+    }
+
+    /// <summary>Called by the attack animation at the hit moment; the melee and ranged kinds deal the hit.</summary>
+    public virtual void Attack()
+    {
+    }
+
+    /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
+    public virtual bool ObstacleControl(Transform target)
+    {
+        var from = Transform.Position;
+        var to = target.Position;
+        return Physics.Raycast(from, VectorMath.Normalized(to - from), Vector3.Distance(from, to), obstacleLayer) is null;
+    }
+
+    /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>
+    public virtual IEnumerator ObstacleControlToBackTransform()
+    {
+        var wait = new WaitForSeconds(BackPointSeconds);
+        while (GameObject.ActiveInHierarchy)
+        {
+            if (backTransform.Exists() && cloneBackTransform.Exists())
+            {
+                var from = Transform.Position;
+                var home = cloneBackTransform.Position;
+                var blocked = Physics.Raycast(from, VectorMath.Normalized(home - from), Vector3.Distance(from, home), obstacleLayer) is not null;
+                if (blocked)
+                {
+                    if (Vector3.DistanceSquared(backTransform.Position, from) >= 1e-10f)
+                    {
+                        backTransform.Position = from;
+                    }
+                }
+                else if (Vector3.DistanceSquared(backTransform.LocalPosition, cloneBackTransform.LocalPosition) >= 1e-10f)
+                {
+                    backTransform.LocalPosition = cloneBackTransform.LocalPosition;
+                }
+            }
+
+            yield return wait;
+        }
+    }
+
+    /// <summary>Stops the agent if there is one on the walkable mesh.</summary>
+    protected void StopAgent()
+    {
+        if (agent is { IsOnNavMesh: true })
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    protected void ResumeAgent()
+    {
+        if (agent is { IsOnNavMesh: true })
+        {
+            agent.IsStopped = false;
+        }
+    }
+
+    protected void SetRun(bool value) => anim?.SetBool(UnitAnim.Run, value);
+
+    protected float DistanceTo(Transform other) => Vector3.Distance(Transform.Position, other.Position);
+
+    /// <summary>The target is there, alive and enabled: a fallen hero keeps its collider but is no target.</summary>
+    protected bool TargetIsLiving() => targetEnemy.Exists() && targetEnemy.Enabled && !targetEnemy.isDeath;
+
+    /// <summary>A living, enabled hero has a collider within <paramref name="radius"/>.</summary>
+    protected bool LivingHeroWithin(float radius)
+    {
+        var colliders = Physics.OverlapSphere(Transform.Position, radius, enemyLayer);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].GetComponent<PlayerCharacterBase>() is { Enabled: true, isDeath: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Snapshot(IReadOnlyList<GameObject> colliders)
+    {
+        scratch.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            scratch.Add(colliders[i]);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wavebound.Game.Units.Platform;
+
+/// <summary>The ultimate button's cooldown overlay, found by the tag "UltiMask".</summary>
+public interface ICooldownMask
+{
+    void StartCooldown(float seconds);
+}

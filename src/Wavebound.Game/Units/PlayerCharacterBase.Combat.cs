@@ -1,0 +1,209 @@
+using System.Collections;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Units.Platform;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    /// <summary>Enemies and breakable obstacles: everything a hero may attack.</summary>
+    protected int TargetLayers => enemyLayer | breakableLayer;
+
+    /// <summary>Target search: notice, approach, break what is near, attack what is in range.</summary>
+    public virtual void CheckForEnemies()
+    {
+        var physics = Physics;
+        var position = Transform.Position;
+        if (!IsLeader && !isAttack && !move && !HasTarget && physics.CheckSphere(position, stats.detectionDistance, enemyLayer))
+        {
+            OtoMove();
+        }
+
+        if (!isAttack && !HasTarget && physics.CheckSphere(position, stats.range, breakableLayer))
+        {
+            TryBreakNearbyObstacle();
+        }
+
+        if (!breakableAttack && physics.CheckSphere(position, stats.range, enemyLayer))
+        {
+            if (IsLeader)
+            {
+                // The leader always re-picks the nearest enemy.
+                isAttack = false;
+                targetEnemy = null;
+            }
+
+            OtoAttack();
+        }
+
+        if (isAttack && !move && !physics.CheckSphere(position, stats.range, TargetLayers))
+        {
+            SetRun(false);
+            targetEnemy = null;
+            isAttack = false;
+        }
+
+        if (!move && !isAttack && HasTarget && Layers.Contains(enemyLayer, targetEnemy!.GameObject.Layer))
+        {
+            targetEnemy = null;
+        }
+    }
+
+    /// <summary>Approaches the nearest enemy within the notice radius.</summary>
+    public void OtoMove()
+    {
+        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this);
+        if (enemy is not null && !HasTarget && !move)
+        {
+            MoveToTarget(enemy.Transform.Position, true, true, enemy);
+        }
+    }
+
+    /// <summary>Attacks the nearest enemy in range, if it can be seen.</summary>
+    public void OtoAttack()
+    {
+        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this);
+        if (enemy is not null && !HasTarget && ObstacleControl(enemy.Transform))
+        {
+            targetEnemy = enemy;
+            isAttack = true;
+            TakeAttack();
+        }
+    }
+
+    /// <summary>Attacks the first breakable obstacle in range that can be seen.</summary>
+    public void TryBreakNearbyObstacle()
+    {
+        Snapshot(Physics.OverlapSphere(Transform.Position, stats.range, breakableLayer));
+        foreach (var go in scratch)
+        {
+            if (go.GetComponent<EnemiesBase>() is { } obstacle && ObstacleControl(obstacle.Transform))
+            {
+                targetEnemy = obstacle;
+                isAttack = true;
+                TakeAttack();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Starts attacking a reached target if one of its colliders is in range and it can be seen.</summary>
+    public virtual void TryAttack(EnemiesBase targetEnemy)
+    {
+        // Breakable layers count too: an approach to a blocking crate must end in breaking it.
+        Snapshot(Physics.OverlapSphere(Transform.Position, stats.range, TargetLayers));
+        foreach (var go in scratch)
+        {
+            if (!ReferenceEquals(go.GetComponent<EnemiesBase>(), targetEnemy))
+            {
+                continue;
+            }
+
+            if (!ObstacleControl(targetEnemy.Transform))
+            {
+                return;
+            }
+
+            isAttack = true;
+            TakeAttack();
+        }
+    }
+
+    /// <summary>Starts the attack loop; one loop per hero.</summary>
+    public virtual void TakeAttack()
+    {
+        if (attackLoop is { IsRunning: true })
+        {
+            attackRoutine = attackLoop;
+            return;
+        }
+
+        // Only a running loop holds canAttack down; a loop stopped from outside must not leave it down.
+        canAttack = true;
+        if (!(IsLeader && StickOffCentre))
+        {
+            SetRun(false);
+        }
+
+        attackLoop = StartRoutine(AttackLoop());
+        attackRoutine = attackLoop.IsRunning ? attackLoop : null;
+        LookAt();
+    }
+
+    /// <summary>This hero has killed its target.</summary>
+    public virtual void EnemyDeath()
+    {
+        if (IsLeader)
+        {
+            EventManager.OnPlayerKilledEnemy();
+        }
+
+        breakableAttack = false;
+        breakableObstacle = null;
+        isAttack = false;
+        anim?.SetTrigger(UnitAnim.Attack);
+        targetEnemy = null;
+    }
+
+    /// <summary>The leader's stick is deflected at all.</summary>
+    protected bool StickOffCentre =>
+        joystick is not null && (joystick.Horizontal != 0f || joystick.Vertical != 0f);
+
+    private IEnumerator AttackLoop()
+    {
+        while (true)
+        {
+            if (!AttackCanGoOn())
+            {
+                attackRoutine = null;
+                isAttack = false;
+                targetEnemy = null;
+                yield break;
+            }
+
+            if (!canAttack)
+            {
+                yield return null;
+            }
+            else
+            {
+                if (comboCount > 0)
+                {
+                    anim?.SetInteger(UnitAnim.AttackIndex, World.Random.Range(0, comboCount));
+                }
+
+                anim?.SetTrigger(UnitAnim.Attack);
+                canAttack = false;
+                yield return new WaitForSeconds(stats.attackCooldown);
+                attackCharge += stats.attackPercentPerHit;
+                if (attackCharge >= 1f - TimeEpsilon)
+                {
+                    yield return new WaitForSeconds(stats.reloadDuration);
+                    attackCharge = 0f;
+                }
+
+                canAttack = true;
+            }
+
+            SetRun(IsLeader && StickOffCentre);
+            LookAt();
+        }
+    }
+
+    private bool AttackCanGoOn() =>
+        isAttack && HasTarget && !isDeath &&
+        DistanceTo(targetEnemy!.Transform) <= stats.range &&
+        Physics.CheckSphere(Transform.Position, stats.range, TargetLayers);
+
+    private void Snapshot(IReadOnlyList<GameObject> colliders)
+    {
+        scratch.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            scratch.Add(colliders[i]);
+        }
+    }
+}

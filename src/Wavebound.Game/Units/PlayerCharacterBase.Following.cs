@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    /// <summary>The leader's tag; AI heroes find their leader by it.</summary>
+    public const string LeaderTag = "Player";
+
+    /// <summary>Seconds between an AI hero's checks of its distance to the leader.</summary>
+    public const float FollowCheckInterval = 0.1f;
+
+    private const int PointTries = 5;
+    private const float NextWaveBoost = 1.5f;
+    private const float NextWaveBoostSeconds = 3f;
+
+    /// <summary>Makes this hero the leader (or keeps a designer-made leader one): tag and stick.</summary>
+    public void SetMainCharacter(bool setPlayer)
+    {
+        if (setPlayer)
+        {
+            controlType = ControlType.Player;
+        }
+        else if (controlType != ControlType.Player)
+        {
+            return;
+        }
+
+        GameObject.Tag = LeaderTag;
+        joystick = floatingJoystick;
+    }
+
+    /// <summary>
+    /// Walks back toward the leader (or to <paramref name="nextWave"/>) unless a fight near the leader holds the
+    /// hero; true when a move was issued.
+    /// </summary>
+    public bool FollowLeader(Vector3? nextWave)
+    {
+        var leader = followTarget.Exists() ? followTarget : Transform;
+        var d = Vector3.Distance(Transform.Position, leader.Position);
+        if (HasTarget && d < stats.detectionDistance)
+        {
+            return false;
+        }
+
+        move = false;
+        if (nextWave is not null)
+        {
+            nextWaveMove = true;
+        }
+
+        if (d <= stats.detectionDistance / 3f && nextWave is null)
+        {
+            return false;
+        }
+
+        // The loop itself runs on and ends by its own checks.
+        attackRoutine = null;
+        isAttack = false;
+        var random = World.Random;
+        var navigation = UnitWorld.Navigation(World);
+        Vector3? fallback = null;
+        for (var i = 0; i < PointTries; i++)
+        {
+            Vector3 candidate;
+            if (nextWave is { } anchor)
+            {
+                candidate = new Vector3(anchor.X, Transform.Position.Y, anchor.Z);
+            }
+            else
+            {
+                var u = random.InsideUnitSphere;
+                candidate = new Vector3(leader.Position.X + (8f * u.X), Transform.Position.Y, leader.Position.Z + (8f * u.Z));
+            }
+
+            if (!navigation.SamplePosition(candidate, 60f, out var point))
+            {
+                continue;
+            }
+
+            if (navigation.HasCompletePath(Transform.Position, point))
+            {
+                SetRun(true);
+                MoveToTarget(point, false, false, null);
+                return true;
+            }
+
+            fallback ??= point;
+        }
+
+        if (fallback is not { } last)
+        {
+            return false;
+        }
+
+        MoveToTarget(last, false, false, null);
+        return true;
+    }
+
+    /// <summary>The squad is sent to the next wave's anchor: a 3 s speed boost that does not stack, then the walk.</summary>
+    public void FollowLeaderNextWave(Vector3 nextWave)
+    {
+        if (!isSpeedBoosted && agent is not null)
+        {
+            agent.Speed *= NextWaveBoost;
+            isSpeedBoosted = true;
+            StartRoutine(EndSpeedBoost());
+        }
+
+        FollowLeader(nextWave);
+    }
+
+    /// <summary>The squad gathers in the box before the next door, each at a random point of it.</summary>
+    public void FollowLeaderNextWave(Bounds collider)
+    {
+        var point = SkillUtility.GetRandomPointInBox(World.Random, collider);
+        var marker = World.CreateGameObject("NextWaveTarget");
+        marker.Transform.Position = point;
+        FollowLeader(marker.Transform.Position);
+        World.Destroy(marker, 1f);
+    }
+
+    /// <summary>Gathers round the fallen leader, where its revive area lies, and fights nothing meanwhile.</summary>
+    public void BaseCharacterIsDeath()
+    {
+        if (isDeath || !followTarget.Exists())
+        {
+            return;
+        }
+
+        move = false;
+        var leader = followTarget.Position;
+        var random = World.Random;
+        var navigation = UnitWorld.Navigation(World);
+        Vector3? fallback = null;
+        for (var i = 0; i < PointTries; i++)
+        {
+            var u = random.InsideUnitSphere;
+            var candidate = new Vector3(leader.X + (5f * u.X), leader.Y, leader.Z + (5f * u.Z));
+            if (!navigation.SamplePosition(candidate, 2f, out var point))
+            {
+                continue;
+            }
+
+            if (navigation.HasCompletePath(Transform.Position, point))
+            {
+                MoveToTarget(point, false, false, null);
+                SetRun(true);
+                return;
+            }
+
+            fallback ??= point;
+        }
+
+        if (fallback is { } last)
+        {
+            MoveToTarget(last, false, false, null);
+            SetRun(true);
+        }
+    }
+
+    private IEnumerator EndSpeedBoost()
+    {
+        yield return new WaitForSeconds(NextWaveBoostSeconds);
+        if (agent is not null)
+        {
+            agent.Speed = stats.speed;
+        }
+
+        isSpeedBoosted = false;
+    }
+}

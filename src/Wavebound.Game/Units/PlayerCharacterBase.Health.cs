@@ -1,0 +1,113 @@
+using System.Collections;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Events;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    private const float LowHealthShare = 0.2f;
+    private const float ResilienceSeconds = 3f;
+
+    /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
+    public virtual void TakeDamage(float damage, EnemiesBase? attacker)
+    {
+        if (attacker is null)
+        {
+            Transform.ScaleTo(1.2f, 0.1f).OnComplete(() => Transform.ScaleTo(1f, 0.1f));
+        }
+
+        if (isDeath)
+        {
+            return;
+        }
+
+        if (isRevive)
+        {
+            damage *= 0.5f;
+        }
+
+        if (resilienceSkill)
+        {
+            damage *= 0.5f;
+        }
+
+        stats.health -= damage;
+        if (stats.health <= LowHealthShare * stats.maxHealth && !firstLowHealt)
+        {
+            firstLowHealt = true;
+            resilienceSkill = true;
+            StartRoutine(EndResilience());
+        }
+
+        characterStatBar?.TakeDamage(stats.health);
+        if (stats.health <= 0f)
+        {
+            if (attacker.Exists())
+            {
+                attacker.EnemyDeath();
+            }
+
+            Death();
+        }
+    }
+
+    /// <summary>Heals up to the maximum; a dead hero is healed too but stays dead.</summary>
+    public virtual void TakeHealth(float value)
+    {
+        stats.health = Math.Min(stats.health + value, stats.maxHealth);
+        characterStatBar?.TakeHealth(stats.health);
+    }
+
+    /// <summary>Dies: the per-frame logic and the next-wave events stop until a revival.</summary>
+    public virtual void Death()
+    {
+        if (IsLeader)
+        {
+            EventManager.OnPlayerIsDeath(this);
+        }
+
+        attackRoutine = null;
+        isDeath = true;
+        anim?.SetTrigger(UnitAnim.Death);
+        SetRun(false);
+        StopAgent();
+        Enabled = false;
+        characterStatBar?.Death();
+    }
+
+    /// <summary>Comes back at half health.</summary>
+    public virtual void Respawn()
+    {
+        anim?.Play(UnitAnim.Idle);
+        Enabled = true;
+        isDeath = false;
+        ResumeAgent();
+        characterStatBar?.GameObject.SetActive(true);
+        stats.health = 0.5f * stats.maxHealth;
+        characterStatBar?.SetHealthBar(stats.maxHealth, stats.health);
+        characterStatBar?.Respawn();
+    }
+
+    /// <summary>Raises the damage by <paramref name="percent"/> for <paramref name="duration"/> seconds.</summary>
+    public void ApplyTemporaryDamageOverwrite(float percent, float duration) => StartRoutine(DamageBuff(percent, duration));
+
+    private IEnumerator DamageBuff(float percent, float duration)
+    {
+        var saved = stats.damage;
+        stats.damage = saved * (1f + percent);
+        World.Log.Info($"[Buff] {GameObject.Name} damage buff aktif: {stats.damage}", this);
+        yield return new WaitForSeconds(duration);
+        stats.damage = saved;
+        World.Log.Info($"[Buff] {GameObject.Name} damage buff sona erdi: {stats.damage}", this);
+    }
+
+    private IEnumerator EndResilience()
+    {
+        yield return new WaitForSeconds(ResilienceSeconds);
+        resilienceSkill = false;
+    }
+
+}

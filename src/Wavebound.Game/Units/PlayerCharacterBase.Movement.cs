@@ -1,0 +1,218 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Tweening;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    private const float LookDuration = 0.2f;
+    private Tween? lookTween;
+
+    /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
+    public virtual bool ObstacleControl(Transform target)
+    {
+        var from = Transform.Position;
+        var to = target.Position;
+        var distance = Vector3.Distance(from, to);
+        return Physics.Raycast(from, VectorMath.Normalized(to - from), distance, obstacleLayer) is null;
+    }
+
+    /// <summary>Starts a move, or redirects the one under way; a target behind an obstacle is refused.</summary>
+    public virtual void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, EnemiesBase? targetEnemy)
+    {
+        var target = targetEnemy.Exists() ? targetEnemy : null;
+        if (target is not null && !ObstacleControl(target.Transform))
+        {
+            return;
+        }
+
+        this.targetEnemy = target;
+        this.targetPos = targetPos;
+        this.otoMove = otoMove;
+        attackMove = attack;
+        if (move)
+        {
+            return;
+        }
+
+        speedTimer = 0f;
+        isAttack = false;
+        move = true;
+        ResumeAgent();
+        SetRun(true);
+    }
+
+    /// <summary>One movement step of an AI hero.</summary>
+    public virtual void Move()
+    {
+        if (move)
+        {
+            UpdateMoveSpeed();
+            if (attackMove && HasTarget)
+            {
+                ApproachStep();
+            }
+            else
+            {
+                agent?.SetDestination(targetPos);
+                if (nextWaveMove)
+                {
+                    move = false;
+                }
+
+                if (move && Vector3.Distance(Transform.Position, targetPos) <= 0.4f)
+                {
+                    stats.stopDistance = stats.curStopDistance;
+                    SetRun(false);
+                    World.Log.Info("distance .2f", this);
+                    StopAgent();
+                    firstMove = false;
+                    move = false;
+                    targetEnemy = null;
+                }
+            }
+        }
+        else if (nextWaveMove && Vector3.Distance(Transform.Position, targetPos) <= stats.stopDistance)
+        {
+            nextWaveMove = false;
+            move = true;
+        }
+    }
+
+    /// <summary>The leader's step from the stick.</summary>
+    public void PlayerMoveUpdate()
+    {
+        if (isDeath || joystick is null)
+        {
+            return;
+        }
+
+        var h = joystick.Horizontal;
+        var v = joystick.Vertical;
+        var m = MathF.Sqrt((h * h) + (v * v));
+        if (m <= 0.4f)
+        {
+            move = false;
+            StopAgent();
+            SetRun(false);
+            return;
+        }
+
+        var local = Transform.InverseTransformDirection(new Vector3(h, 0f, v));
+        anim?.SetFloat(UnitAnim.MoveX, Math.Clamp(1.6f * local.X, -1f, 1f));
+        anim?.SetFloat(UnitAnim.MoveY, Math.Clamp(1.6f * local.Z, -1f, 1f));
+        if (!isSpeedBoosted && agent is not null)
+        {
+            agent.Speed = m * stats.speed;
+        }
+
+        move = true;
+        ResumeAgent();
+        if (agent is not null)
+        {
+            agent.UpdateRotation = !isAttack;
+            agent.SetDestination(Transform.Position + (1.5f * VectorMath.Normalized(new Vector3(h, 0f, v))));
+        }
+
+        if (isAttack && HasTarget)
+        {
+            Look();
+        }
+
+        if (anim is not null && !anim.GetBool(UnitAnim.Run))
+        {
+            anim.SetBool(UnitAnim.Run, true);
+        }
+    }
+
+    /// <summary>Turns toward the target while attacking in place.</summary>
+    public virtual void LookAt()
+    {
+        if (isAttack && !move)
+        {
+            Look();
+        }
+    }
+
+    /// <summary>Turns toward the target over 0.2 s, about the vertical axis only.</summary>
+    public void Look()
+    {
+        if (HasTarget)
+        {
+            Look(targetEnemy!.Transform.Position);
+        }
+    }
+
+    /// <summary>Turns toward a point over 0.2 s, about the vertical axis only.</summary>
+    public virtual void Look(Vector3 lookPos)
+    {
+        var flat = VectorMath.Flat(lookPos - Transform.Position);
+        if (flat.Length() <= 0.1f)
+        {
+            return;
+        }
+
+        // One turn at a time: a new look replaces the one still turning.
+        lookTween?.Kill();
+        lookTween = Transform.RotateTo(Rotations.LookRotation(flat), LookDuration);
+    }
+
+    /// <summary>Restores the arrival distance and ends the move and approach flags.</summary>
+    protected void EndApproach()
+    {
+        stats.stopDistance = stats.curStopDistance;
+        StopAgent();
+        firstMove = false;
+        move = false;
+        attackMove = false;
+        otoMove = false;
+    }
+
+    private void UpdateMoveSpeed()
+    {
+        if (isSpeedBoosted || agent is null)
+        {
+            return;
+        }
+
+        if (moveDelay && speedTimer < 1f && !(firstMove || otoMove || attackMove))
+        {
+            speedTimer += World.Time.DeltaTime;
+            agent.Speed = curSpeed;
+            if (speedTimer >= 1f - TimeEpsilon)
+            {
+                firstMove = true;
+                agent.Speed = stats.speed;
+                speedTimer = 0f;
+            }
+        }
+        else if (agent.Speed != stats.speed)
+        {
+            agent.Speed = stats.speed;
+        }
+    }
+
+    private void ApproachStep()
+    {
+        var target = targetEnemy!;
+        agent?.SetDestination(target.Transform.Position);
+        var d = DistanceTo(target.Transform);
+        if (otoMove && d > stats.detectionDistance)
+        {
+            SetRun(false);
+            targetEnemy = null;
+            EndApproach();
+        }
+
+        if (d <= stats.stopDistance || (d <= stats.range && !isAttack))
+        {
+            EndApproach();
+            if (Physics.CheckSphere(Transform.Position, stats.range, TargetLayers) && !isAttack && HasTarget)
+            {
+                TryAttack(targetEnemy!);
+            }
+        }
+    }
+}
