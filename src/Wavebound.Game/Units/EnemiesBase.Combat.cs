@@ -8,10 +8,11 @@ public abstract partial class EnemiesBase
     /// <summary>Starts attacking a reached hero if it is in range, alive, enabled and in sight.</summary>
     public virtual void TargetAttack(PlayerCharacterBase targetEnemy)
     {
-        Snapshot(Physics.OverlapSphere(Transform.Position, stat.range, enemyLayer));
-        foreach (var go in scratch)
+        // A copy: a start below runs the loop's first range test, which reuses the scratch list.
+        var colliders = Physics.OverlapSphere(Transform.Position, stat.range, enemyLayer);
+        foreach (var collider in colliders)
         {
-            if (ReferenceEquals(go.GetComponent<PlayerCharacterBase>(), targetEnemy) && targetEnemy.Enabled && !targetEnemy.isDeath &&
+            if (ReferenceEquals(collider.GetComponent<PlayerCharacterBase>(), targetEnemy) && targetEnemy.Enabled && !targetEnemy.isDeath &&
                 ObstacleControl(targetEnemy.Transform))
             {
                 isAttack = true;

@@ -129,7 +129,7 @@ public abstract partial class EnemiesBase
             return;
         }
 
-        var hero = NearestChar.NearestCharSelect(World, Transform, stat.detectionDistance, enemyLayer);
+        var hero = NearestChar.NearestCharSelect(World, Transform, stat.detectionDistance, enemyLayer, scratch);
         if (hero is null)
         {
             StopAgent();

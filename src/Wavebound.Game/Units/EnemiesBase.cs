@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
-using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Units.Platform;
 using Wavebound.Game.Units.Stats;
@@ -51,12 +52,12 @@ public abstract partial class EnemiesBase : Behaviour
     public Transform? cloneBackTransform;
 
     /// <summary>Layers of the heroes.</summary>
-    public int enemyLayer;
+    public LayerMask enemyLayer;
 
     /// <summary>Layers that block sight and knock-back.</summary>
-    public int obstacleLayer;
+    public LayerMask obstacleLayer;
 
-    public IUnitAgent? agent;
+    public NavMeshAgent? agent;
 
     public IUnitAnimator? anim;
 
@@ -74,12 +75,12 @@ public abstract partial class EnemiesBase : Behaviour
     // The one attack loop this enemy runs.
     private Routine? attackLoop;
 
-    private readonly List<GameObject> scratch = [];
+    private readonly List<Collider> scratch = [];
 
     /// <summary>There is a target and it has not been destroyed.</summary>
     public bool HasTarget => targetEnemy.Exists();
 
-    protected IUnitPhysics Physics => UnitWorld.Physics(World);
+    protected Physics Physics => Physics.For(World);
 
     protected override void Start() => Setup();
 
@@ -106,7 +107,7 @@ public abstract partial class EnemiesBase : Behaviour
         }
 
         stat.InitializeStats(characterStatSO, statMultiply);
-        agent = GetComponent<IUnitAgent>();
+        agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<IUnitAnimator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
         if (agent is not null)
@@ -143,9 +144,7 @@ public abstract partial class EnemiesBase : Behaviour
     /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
     public virtual bool ObstacleControl(Transform target)
     {
-        var from = Transform.Position;
-        var to = target.Position;
-        return Physics.Raycast(from, VectorMath.Normalized(to - from), Vector3.Distance(from, to), obstacleLayer) is null;
+        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
     }
 
     /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>
@@ -157,8 +156,7 @@ public abstract partial class EnemiesBase : Behaviour
             if (backTransform.Exists() && cloneBackTransform.Exists())
             {
                 var from = Transform.Position;
-                var home = cloneBackTransform.Position;
-                var blocked = Physics.Raycast(from, VectorMath.Normalized(home - from), Vector3.Distance(from, home), obstacleLayer) is not null;
+                var blocked = !UnitQueries.LineClear(World, from, cloneBackTransform.Position, obstacleLayer);
                 if (blocked)
                 {
                     if (Vector3.DistanceSquared(backTransform.Position, from) >= 1e-10f)
@@ -203,24 +201,15 @@ public abstract partial class EnemiesBase : Behaviour
     /// <summary>A living, enabled hero has a collider within <paramref name="radius"/>.</summary>
     protected bool LivingHeroWithin(float radius)
     {
-        var colliders = Physics.OverlapSphere(Transform.Position, radius, enemyLayer);
-        for (var i = 0; i < colliders.Count; i++)
+        Physics.OverlapSphere(Transform.Position, radius, scratch, enemyLayer);
+        for (var i = 0; i < scratch.Count; i++)
         {
-            if (colliders[i].GetComponent<PlayerCharacterBase>() is { Enabled: true, isDeath: false })
+            if (scratch[i].GetComponent<PlayerCharacterBase>() is { Enabled: true, isDeath: false })
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    private void Snapshot(IReadOnlyList<GameObject> colliders)
-    {
-        scratch.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            scratch.Add(colliders[i]);
-        }
     }
 }

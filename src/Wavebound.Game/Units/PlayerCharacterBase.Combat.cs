@@ -1,8 +1,8 @@
 using System.Collections;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Foundation.Events;
-using Wavebound.Game.Units.Platform;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
@@ -10,7 +10,7 @@ namespace Wavebound.Game.Units;
 public abstract partial class PlayerCharacterBase
 {
     /// <summary>Enemies and breakable obstacles: everything a hero may attack.</summary>
-    protected int TargetLayers => enemyLayer | breakableLayer;
+    protected LayerMask TargetLayers => enemyLayer | breakableLayer;
 
     /// <summary>Target search: notice, approach, break what is near, attack what is in range.</summary>
     public virtual void CheckForEnemies()
@@ -46,7 +46,7 @@ public abstract partial class PlayerCharacterBase
             isAttack = false;
         }
 
-        if (!move && !isAttack && HasTarget && Layers.Contains(enemyLayer, targetEnemy!.GameObject.Layer))
+        if (!move && !isAttack && HasTarget && enemyLayer.Contains(targetEnemy!.GameObject.Layer))
         {
             targetEnemy = null;
         }
@@ -55,7 +55,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Approaches the nearest enemy within the notice radius.</summary>
     public void OtoMove()
     {
-        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this);
+        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this, scratch);
         if (enemy is not null && !HasTarget && !move)
         {
             MoveToTarget(enemy.Transform.Position, true, true, enemy);
@@ -65,7 +65,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Attacks the nearest enemy in range, if it can be seen.</summary>
     public void OtoAttack()
     {
-        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this);
+        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch);
         if (enemy is not null && !HasTarget && ObstacleControl(enemy.Transform))
         {
             targetEnemy = enemy;
@@ -77,10 +77,10 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Attacks the first breakable obstacle in range that can be seen.</summary>
     public void TryBreakNearbyObstacle()
     {
-        Snapshot(Physics.OverlapSphere(Transform.Position, stats.range, breakableLayer));
-        foreach (var go in scratch)
+        Physics.OverlapSphere(Transform.Position, stats.range, scratch, breakableLayer);
+        foreach (var collider in scratch)
         {
-            if (go.GetComponent<EnemiesBase>() is { } obstacle && ObstacleControl(obstacle.Transform))
+            if (collider.GetComponent<EnemiesBase>() is { } obstacle && ObstacleControl(obstacle.Transform))
             {
                 targetEnemy = obstacle;
                 isAttack = true;
@@ -94,10 +94,10 @@ public abstract partial class PlayerCharacterBase
     public virtual void TryAttack(EnemiesBase targetEnemy)
     {
         // Breakable layers count too: an approach to a blocking crate must end in breaking it.
-        Snapshot(Physics.OverlapSphere(Transform.Position, stats.range, TargetLayers));
-        foreach (var go in scratch)
+        Physics.OverlapSphere(Transform.Position, stats.range, scratch, TargetLayers);
+        foreach (var collider in scratch)
         {
-            if (!ReferenceEquals(go.GetComponent<EnemiesBase>(), targetEnemy))
+            if (!ReferenceEquals(collider.GetComponent<EnemiesBase>(), targetEnemy))
             {
                 continue;
             }
@@ -197,13 +197,4 @@ public abstract partial class PlayerCharacterBase
         isAttack && HasTarget && !isDeath &&
         DistanceTo(targetEnemy!.Transform) <= stats.range &&
         Physics.CheckSphere(Transform.Position, stats.range, TargetLayers);
-
-    private void Snapshot(IReadOnlyList<GameObject> colliders)
-    {
-        scratch.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            scratch.Add(colliders[i]);
-        }
-    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Units.Targeting;
 
@@ -18,6 +19,9 @@ public abstract partial class PlayerCharacterBase
     private const int PointTries = 5;
     private const float NextWaveBoost = 1.5f;
     private const float NextWaveBoostSeconds = 3f;
+    private NavPath? pathScratch;
+
+    private NavPath PathScratch => pathScratch ??= new NavPath();
 
     /// <summary>Makes this hero the leader (or keeps a designer-made leader one): tag and stick.</summary>
     public void SetMainCharacter(bool setPlayer)
@@ -63,7 +67,7 @@ public abstract partial class PlayerCharacterBase
         attackRoutine = null;
         isAttack = false;
         var random = World.Random;
-        var navigation = UnitWorld.Navigation(World);
+        var navigation = Navigation.For(World);
         Vector3? fallback = null;
         for (var i = 0; i < PointTries; i++)
         {
@@ -78,12 +82,12 @@ public abstract partial class PlayerCharacterBase
                 candidate = new Vector3(leader.Position.X + (8f * u.X), Transform.Position.Y, leader.Position.Z + (8f * u.Z));
             }
 
-            if (!navigation.SamplePosition(candidate, 60f, out var point))
+            if (!navigation.FindNearest(candidate, 60f, out var point))
             {
                 continue;
             }
 
-            if (navigation.HasCompletePath(Transform.Position, point))
+            if (navigation.CalculatePath(Transform.Position, point, PathScratch) == PathStatus.Complete)
             {
                 SetRun(true);
                 MoveToTarget(point, false, false, null);
@@ -136,18 +140,18 @@ public abstract partial class PlayerCharacterBase
         move = false;
         var leader = followTarget.Position;
         var random = World.Random;
-        var navigation = UnitWorld.Navigation(World);
+        var navigation = Navigation.For(World);
         Vector3? fallback = null;
         for (var i = 0; i < PointTries; i++)
         {
             var u = random.InsideUnitSphere;
             var candidate = new Vector3(leader.X + (5f * u.X), leader.Y, leader.Z + (5f * u.Z));
-            if (!navigation.SamplePosition(candidate, 2f, out var point))
+            if (!navigation.FindNearest(candidate, 2f, out var point))
             {
                 continue;
             }
 
-            if (navigation.HasCompletePath(Transform.Position, point))
+            if (navigation.CalculatePath(Transform.Position, point, PathScratch) == PathStatus.Complete)
             {
                 MoveToTarget(point, false, false, null);
                 SetRun(true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
 
@@ -13,10 +14,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
     public virtual bool ObstacleControl(Transform target)
     {
-        var from = Transform.Position;
-        var to = target.Position;
-        var distance = Vector3.Distance(from, to);
-        return Physics.Raycast(from, VectorMath.Normalized(to - from), distance, obstacleLayer) is null;
+        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
     }
 
     /// <summary>Starts a move, or redirects the one under way; a target behind an obstacle is refused.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
+using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Skills;
@@ -56,7 +58,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     /// <summary>Sound name of a basic hit.</summary>
     public string attackSFX = "";
 
-    public IUnitAgent? agent;
+    public NavMeshAgent? agent;
 
     public IUnitAnimator? anim;
 
@@ -66,15 +68,15 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     /// <summary>Current target: an enemy or a breakable obstacle.</summary>
     public EnemiesBase? targetEnemy;
 
-    public int enemyLayer;
+    public LayerMask enemyLayer;
 
-    public int breakableLayer;
+    public LayerMask breakableLayer;
 
     /// <summary>Layers an ultimate or a bomb hits.</summary>
-    public int ultiLayer;
+    public LayerMask ultiLayer;
 
     /// <summary>Layers that block sight and shots.</summary>
-    public int obstacleLayer;
+    public LayerMask obstacleLayer;
 
     public bool move;
 
@@ -149,7 +151,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     // The one attack loop this hero runs, even after attackRoutine has been let go.
     private Routine? attackLoop;
 
-    private readonly List<GameObject> scratch = [];
+    private readonly List<Collider> scratch = [];
 
     /// <summary>The hero the player steers.</summary>
     public bool IsLeader => controlType == ControlType.Player;
@@ -157,7 +159,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     /// <summary>There is a target and it has not been destroyed.</summary>
     public bool HasTarget => targetEnemy.Exists();
 
-    protected IUnitPhysics Physics => UnitWorld.Physics(World);
+    protected Physics Physics => Physics.For(World);
 
     protected override void Awake() => SetMainCharacter(false);
 
@@ -194,7 +196,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
         }
 
         stats.InitializeStats(characterStatSO, World.Store);
-        agent = GetComponent<IUnitAgent>();
+        agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<IUnitAnimator>();
         if (agent is not null)
         {
@@ -290,8 +292,8 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     {
         var origin = Transform.Position + (Vector3.UnitY * 0.5f);
         var direction = Engine.Mathematics.VectorMath.Normalized(targetEnemy!.Transform.Position - Transform.Position);
-        var hit = Physics.Raycast(origin, direction, stats.range, Layers.All);
-        if (hit is not null && !ReferenceEquals(hit, targetEnemy.GameObject) && Layers.Contains(breakableLayer, hit.Layer))
+        var hit = UnitQueries.FirstHit(World, origin, direction, stats.range, LayerMask.Everything);
+        if (hit is not null && !ReferenceEquals(hit, targetEnemy.GameObject) && breakableLayer.Contains(hit.Layer))
         {
             breakableAttack = true;
             breakableObstacle = hit;

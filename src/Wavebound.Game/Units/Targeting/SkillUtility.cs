@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Randomness;
 using Wavebound.Engine.Storage;
 using Wavebound.Game.Foundation.Saving;
@@ -11,13 +12,13 @@ namespace Wavebound.Game.Units.Targeting;
 public static class SkillUtility
 {
     /// <summary>The transforms of the hero and enemy units in the sphere, one entry per collider, in query order.</summary>
-    public static List<Transform> GetUnitsInRange(World world, Vector3 center, float range, int layerMask)
+    public static List<Transform> GetUnitsInRange(World world, Vector3 center, float range, LayerMask layerMask)
     {
         var result = new List<Transform>();
-        var colliders = UnitWorld.Physics(world).OverlapSphere(center, range, layerMask);
-        for (var i = 0; i < colliders.Count; i++)
+        var colliders = Physics.For(world).OverlapSphere(center, range, layerMask);
+        for (var i = 0; i < colliders.Length; i++)
         {
-            var go = colliders[i];
+            var go = colliders[i].GameObject;
             if (go.GetComponent<PlayerCharacterBase>() is not null || go.GetComponent<EnemiesBase>() is not null)
             {
                 result.Add(go.Transform);
