@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
-using Wavebound.Game.Units.Platform;
 using Wavebound.Game.Units.Stats;
 using Wavebound.Game.Units.Targeting;
 
@@ -59,7 +59,7 @@ public abstract partial class EnemiesBase : Behaviour
 
     public NavMeshAgent? agent;
 
-    public IUnitAnimator? anim;
+    public Animator? anim;
 
     /// <summary>The running attack loop, or none.</summary>
     public Routine? attackRoutine;
@@ -108,7 +108,7 @@ public abstract partial class EnemiesBase : Behaviour
 
         stat.InitializeStats(characterStatSO, statMultiply);
         agent = GetComponent<NavMeshAgent>();
-        anim = GetComponentInChildren<IUnitAnimator>();
+        anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
         if (agent is not null)
         {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Foundation.Saving;
 using Wavebound.Game.Skills;
-using Wavebound.Game.Units.Platform;
 
 namespace Wavebound.Game.Units;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
+using Wavebound.Engine.Input;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Skills;
-using Wavebound.Game.Units.Platform;
 using Wavebound.Game.Units.Stats;
 using Wavebound.Game.Units.Targeting;
 
@@ -33,12 +34,12 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
 
     /// <summary>The scene's movement stick.</summary>
     [Inject(Optional = true)]
-    public IMoveStick? floatingJoystick;
+    public FloatingJoystick? floatingJoystick;
 
     public ControlType controlType;
 
     /// <summary>The stick this hero reads; none for AI heroes.</summary>
-    public IMoveStick? joystick;
+    public FloatingJoystick? joystick;
 
     /// <summary>The slow start of the current plain move is over.</summary>
     public bool firstMove;
@@ -60,7 +61,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
 
     public NavMeshAgent? agent;
 
-    public IUnitAnimator? anim;
+    public Animator? anim;
 
     /// <summary>The leader this AI hero keeps close to.</summary>
     public Transform? followTarget;
@@ -197,7 +198,7 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
 
         stats.InitializeStats(characterStatSO, World.Store);
         agent = GetComponent<NavMeshAgent>();
-        anim = GetComponentInChildren<IUnitAnimator>();
+        anim = GetComponentInChildren<Animator>();
         if (agent is not null)
         {
             agent.Speed = stats.speed;

@@ -19,7 +19,7 @@ public sealed class AttackTimingTests : IDisposable
         field.Run(10.5f);
 
         Assert.Same(enemy, hero.targetEnemy);
-        Assert.Equal([0, 1, 2, 3, 5, 6, 7, 8, 10], Relative(UnitField.Anim(hero).TimesOf(UnitAnim.Attack)));
+        Assert.Equal([0, 1, 2, 3, 5, 6, 7, 8, 10], Relative(field.Attacks(hero)));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class AttackTimingTests : IDisposable
         field.Run(9.5f);
 
         Assert.Same(hero, enemy.targetEnemy);
-        Assert.Equal([0, 1, 4, 5, 8, 9], Relative(UnitField.Anim(enemy).TimesOf(UnitAnim.Attack)));
+        Assert.Equal([0, 1, 4, 5, 8, 9], Relative(field.Attacks(enemy)));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class AttackTimingTests : IDisposable
         enemy.TakeAttack(); // a second start in the middle of the loop
         field.Run(7f);
 
-        Assert.Equal([0, 1, 4, 5, 8, 9], Relative(UnitField.Anim(enemy).TimesOf(UnitAnim.Attack)));
+        Assert.Equal([0, 1, 4, 5, 8, 9], Relative(field.Attacks(enemy)));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class AttackTimingTests : IDisposable
 
         field.Run(0.5f);
 
-        Assert.InRange(UnitField.Anim(hero).Integers[UnitAnim.AttackIndex], 0, 2);
+        Assert.InRange(UnitField.Anim(hero).GetInteger(UnitAnim.AttackIndex), 0, 2);
     }
 
     // Seconds since the first attack, rounded to the frame.

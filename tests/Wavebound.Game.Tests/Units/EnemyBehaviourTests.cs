@@ -83,7 +83,7 @@ public sealed class EnemyBehaviourTests : IDisposable
         var reachedLiving = field.World.Time.TimeAsDouble;
 
         Assert.Same(living, enemy.targetEnemy);
-        Assert.DoesNotContain(UnitField.Anim(enemy).TimesOf(UnitAnim.Attack), t => t > diedAt && t < reachedLiving - 1e-6);
+        Assert.DoesNotContain(field.Attacks(enemy), t => t > diedAt && t < reachedLiving - 1e-6);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Input;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
 using Wavebound.Game.Foundation.Events;
@@ -50,7 +51,7 @@ public sealed class HeroBehaviourTests : IDisposable
 
         Assert.Null(leader.targetEnemy);
         Assert.False(leader.isAttack);
-        Assert.Empty(UnitField.Anim(leader).TimesOf(UnitAnim.Attack));
+        Assert.Empty(field.Attacks(leader));
         _ = visible;
     }
 
@@ -154,8 +155,7 @@ public sealed class HeroBehaviourTests : IDisposable
         var stick = Stick();
         var leader = field.Hero("Leader", Vector3.Zero, UnitField.Stats(speed: 6f, detection: 0f), leader: true, stick: stick);
         field.Step();
-        stick.Horizontal = h;
-        stick.Vertical = v;
+        field.Deflect(h, v);
 
         field.Step(10);
 
@@ -186,9 +186,9 @@ public sealed class HeroBehaviourTests : IDisposable
         {
             Assert.True(VectorMath.Flat(ally.Transform.Position - leader.Transform.Position).Length() <= 7.5f, ally.GameObject.Name);
             Assert.Null(ally.targetEnemy);
-            Assert.Empty(UnitField.Anim(ally).TimesOf(UnitAnim.Attack));
+            Assert.Empty(field.Attacks(ally));
         }
     }
 
-    private TestStick Stick() => field.World.CreateGameObject("Stick").AddComponent<TestStick>();
+    private FloatingJoystick Stick() => field.Stick();
 }

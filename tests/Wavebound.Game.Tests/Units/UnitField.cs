@@ -1,5 +1,7 @@
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Input;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Game.Units;
@@ -25,10 +27,22 @@ internal sealed class UnitField : IDisposable
     public UnitField(float size = 80f, int seed = 1)
     {
         Game = new GameFixture(seed);
+        Triggers.Attach(World);
         builder.AddFloor(NavShape.Box(Vector3.Zero, new Vector2(size, size)));
     }
 
     public GameFixture Game { get; }
+
+    public TriggerLog Triggers { get; } = new(UnitAnim.Attack, UnitAnim.Death);
+
+    /// <summary>The scene's movement stick; the gamepad's left stick drives it (values under 0.2 read as 0).</summary>
+    public FloatingJoystick Stick()
+    {
+        var stick = World.CreateGameObject("Stick").AddComponent<FloatingJoystick>();
+        return stick;
+    }
+
+    public void Deflect(float h, float v) => InputState.Of(World).SetGamepad(true, new Vector2(h, v), Vector2.Zero);
 
     public World World => Game.World;
 
@@ -63,7 +77,7 @@ internal sealed class UnitField : IDisposable
         return go;
     }
 
-    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, TestStick? stick = null)
+    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
     {
         EnsureGrid();
         var go = World.CreateGameObject(name);
@@ -72,7 +86,7 @@ internal sealed class UnitField : IDisposable
         Body(go);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
-        go.AddComponent<RecordingAnimator>();
+        go.AddComponent<Animator>();
         var hero = go.AddComponent<TestHero>();
         hero.characterStatSO = stats ?? Stats();
         hero.enemyLayer = LayerMask.FromLayer(EnemyLayer);
@@ -97,7 +111,7 @@ internal sealed class UnitField : IDisposable
         Body(go);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
-        go.AddComponent<RecordingAnimator>();
+        go.AddComponent<Animator>();
         var enemy = go.AddComponent<TestEnemy>();
         enemy.characterStatSO = stats ?? Stats();
         enemy.enemyLayer = huntsHeroes ? LayerMask.FromLayer(AllyLayer) : LayerMask.None;
@@ -113,7 +127,7 @@ internal sealed class UnitField : IDisposable
         go.Layer = BreakableLayer;
         go.Transform.Position = position;
         go.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
-        go.AddComponent<RecordingAnimator>();
+        go.AddComponent<Animator>();
         var crate = go.AddComponent<TestCrate>();
         crate.characterStatSO = Stats(detection: 0f, speed: 0f);
         crate.enemyLayer = LayerMask.None;
@@ -129,7 +143,10 @@ internal sealed class UnitField : IDisposable
         body.Center = new Vector3(0f, 1f, 0f);
     }
 
-    public static RecordingAnimator Anim(Component unit) => unit.GetComponent<RecordingAnimator>()!;
+    public static Animator Anim(Component unit) => unit.GetComponent<Animator>()!;
+
+    /// <summary>Game times of the unit's "Attack" trigger.</summary>
+    public List<double> Attacks(Component unit) => Triggers.TimesOf(unit, UnitAnim.Attack);
 
     public void Step(int frames = 1, float dt = Frame)
     {

@@ -1,4 +1,4 @@
-namespace Wavebound.Game.Units.Platform;
+namespace Wavebound.Game.Units;
 
 /// <summary>The ultimate button's cooldown overlay, found by the tag "UltiMask".</summary>
 public interface ICooldownMask

@@ -1,6 +1,6 @@
 using Wavebound.Engine.Core;
 
-namespace Wavebound.Game.Units.Platform;
+namespace Wavebound.Game.Units;
 
 /// <summary>The health bar every unit carries, as the units call it.</summary>
 public interface IHealthBar
