@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Animation;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Units.Stats;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class EnemiesBase
+{
+    /// <summary>There is a target and it has not been destroyed.</summary>
+    public bool HasTarget => targetEnemy.Exists();
+
+    protected Physics Physics => Physics.For(World);
+
+    protected override void Start() => Setup();
+
+    protected override void Update() => Tick();
+
+    /// <summary>First-frame set-up: back point, runtime numbers, agent, animator and bar.</summary>
+    public virtual void Setup()
+    {
+        scale = Transform.LocalScale;
+        if (backTransform.Exists())
+        {
+            var copy = World.Instantiate(backTransform.GameObject, Transform);
+            copy.Transform.LocalPosition = backTransform.LocalPosition;
+            copy.Transform.LocalRotation = Quaternion.Identity;
+            cloneBackTransform = copy.Transform;
+        }
+
+        stat = default;
+        if (characterStatSO is null)
+        {
+            World.Log.Error($"{GameObject.Name} has no stats asset; it stays idle.", this);
+            Enabled = false;
+            return;
+        }
+
+        stat.InitializeStats(characterStatSO, statMultiply);
+        agent = GetComponent<NavMeshAgent>();
+        anim = GetComponentInChildren<Animator>();
+        characterHealthBar = GetComponentInChildren<IHealthBar>();
+        if (agent is not null)
+        {
+            agent.Speed = stat.speed;
+        }
+
+        characterHealthBar?.SetHealthBar(stat.maxHealth, stat.health);
+        StartRoutine(ObstacleControlToBackTransform());
+    }
+
+    /// <summary>Per-frame logic.</summary>
+    public virtual void Tick()
+    {
+        if (move && attackMove && !TargetIsLiving())
+        {
+            // A hero that fell on the way is no longer worth the walk.
+            targetEnemy = null;
+            move = false;
+            attackMove = false;
+            otoMove = false;
+            OtoMove();
+        }
+
+        Move();
+        CheckForEnemiesInRange();
+    }
+
+    /// <summary>Called by the attack animation at the hit moment; the melee and ranged kinds deal the hit.</summary>
+    public virtual void Attack()
+    {
+    }
+
+    /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
+    public virtual bool ObstacleControl(Transform target)
+    {
+        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
+    }
+
+    /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>
+    public virtual IEnumerator ObstacleControlToBackTransform()
+    {
+        var wait = new WaitForSeconds(BackPointSeconds);
+        while (GameObject.ActiveInHierarchy)
+        {
+            if (backTransform.Exists() && cloneBackTransform.Exists())
+            {
+                var from = Transform.Position;
+                var blocked = !UnitQueries.LineClear(World, from, cloneBackTransform.Position, obstacleLayer);
+                if (blocked)
+                {
+                    if (Vector3.DistanceSquared(backTransform.Position, from) >= 1e-10f)
+                    {
+                        backTransform.Position = from;
+                    }
+                }
+                else if (Vector3.DistanceSquared(backTransform.LocalPosition, cloneBackTransform.LocalPosition) >= 1e-10f)
+                {
+                    backTransform.LocalPosition = cloneBackTransform.LocalPosition;
+                }
+            }
+
+            yield return wait;
+        }
+    }
+
+    /// <summary>Stops the agent if there is one on the walkable mesh.</summary>
+    protected void StopAgent()
+    {
+        if (agent is { IsOnNavMesh: true })
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    protected void ResumeAgent()
+    {
+        if (agent is { IsOnNavMesh: true })
+        {
+            agent.IsStopped = false;
+        }
+    }
+
+    protected void SetRun(bool value) => anim?.SetBool(UnitAnim.Run, value);
+
+    protected float DistanceTo(Transform other) => Vector3.Distance(Transform.Position, other.Position);
+
+    /// <summary>The target is there, alive and enabled: a fallen hero keeps its collider but is no target.</summary>
+    protected bool TargetIsLiving() => targetEnemy.Exists() && targetEnemy.Enabled && !targetEnemy.isDeath;
+
+    /// <summary>A living, enabled hero has a collider within <paramref name="radius"/>.</summary>
+    protected bool LivingHeroWithin(float radius)
+    {
+        Physics.OverlapSphere(Transform.Position, radius, scratch, enemyLayer);
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            if (scratch[i].GetComponent<PlayerCharacterBase>() is { Enabled: true, isDeath: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Wavebound.Engine.Animation;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Input;
+using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Stats;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    /// <summary>The hero the player steers.</summary>
+    public bool IsLeader => controlType == ControlType.Player;
+
+    /// <summary>There is a target and it has not been destroyed.</summary>
+    public bool HasTarget => targetEnemy.Exists();
+
+    protected Physics Physics => Physics.For(World);
+
+    protected override void Awake() => SetMainCharacter(false);
+
+    protected override void OnEnable()
+    {
+        EventManager.NextWavePosition += FollowLeaderNextWave;
+        EventManager.NextWaveDoor += FollowLeaderNextWave;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.NextWavePosition -= FollowLeaderNextWave;
+        EventManager.NextWaveDoor -= FollowLeaderNextWave;
+    }
+
+    protected override void Start() => Setup();
+
+    protected override void Update() => Tick();
+
+    /// <summary>First-frame set-up: skills, the runtime numbers, agent, animator, leader and health bar.</summary>
+    public virtual void Setup()
+    {
+        if (characterStatSO?.characterSkillData is { } skills)
+        {
+            characterSkillsData = skills;
+        }
+
+        stats = default;
+        if (characterStatSO is null)
+        {
+            World.Log.Error($"{GameObject.Name} has no stats asset; it stays idle.", this);
+            Enabled = false;
+            return;
+        }
+
+        stats.InitializeStats(characterStatSO, World.Store);
+        agent = GetComponent<NavMeshAgent>();
+        anim = GetComponentInChildren<Animator>();
+        if (agent is not null)
+        {
+            agent.Speed = stats.speed;
+        }
+
+        if (controlType == ControlType.AI && followTarget is null && World.FindWithTag(LeaderTag) is { } leader)
+        {
+            followTarget = leader.Transform;
+        }
+
+        characterStatBar?.SetHealthBar(stats.maxHealth, stats.health);
+    }
+
+    /// <summary>Per-frame logic.</summary>
+    public virtual void Tick()
+    {
+        if (controlType == ControlType.AI && followTarget.Exists() && followTarget.GetComponent<PlayerCharacterBase>() is { isDeath: true })
+        {
+            BaseCharacterIsDeath();
+        }
+
+        ForgetBrokenObstacle();
+        if (HasTarget && stats.range < 10f)
+        {
+            CheckObstacleInTheWay();
+        }
+
+        if (IsLeader)
+        {
+            if (joystick is not null && joystick.GameObject.ActiveInHierarchy)
+            {
+                PlayerMoveUpdate();
+            }
+
+            CheckForEnemies();
+        }
+        else
+        {
+            followCheckTimer += World.Time.DeltaTime;
+            if (followCheckTimer >= FollowCheckInterval - TimeEpsilon)
+            {
+                followCheckTimer = 0f;
+                if (followTarget.Exists() && FollowLeader(null))
+                {
+                    return;
+                }
+            }
+
+            Move();
+            if (canUseUltimate && !isDeath && HasTarget && !aiUltiStarted && DistanceTo(targetEnemy!.Transform) <= stats.range)
+            {
+                aiUltiStarted = true;
+                StartRoutine(AiUltimateRoutine());
+            }
+
+            IdlePose();
+        }
+
+        if (!move)
+        {
+            CheckForEnemies();
+        }
+    }
+
+    /// <summary>Called by the attack animation at the hit moment; the attack styles deal the hit.</summary>
+    public virtual void Attack()
+    {
+    }
+
+    protected float DistanceTo(Transform other) => Vector3.Distance(Transform.Position, other.Position);
+
+    protected void StopAgent()
+    {
+        if (agent is not null)
+        {
+            agent.IsStopped = true;
+        }
+    }
+
+    protected void ResumeAgent()
+    {
+        if (agent is not null)
+        {
+            agent.IsStopped = false;
+        }
+    }
+
+    protected void SetRun(bool value) => anim?.SetBool(UnitAnim.Run, value);
+
+    // A melee hero whose line to its target crosses a breakable obstacle goes for the obstacle first.
+    private void CheckObstacleInTheWay()
+    {
+        var origin = Transform.Position + (Vector3.UnitY * 0.5f);
+        var direction = Engine.Mathematics.VectorMath.Normalized(targetEnemy!.Transform.Position - Transform.Position);
+        var hit = UnitQueries.FirstHit(World, origin, direction, stats.range, LayerMask.Everything);
+        if (hit is not null && !ReferenceEquals(hit, targetEnemy.GameObject) && breakableLayer.Contains(hit.Layer))
+        {
+            breakableAttack = true;
+            breakableObstacle = hit;
+            MoveToTarget(hit.Transform.Position, true, true, hit.GetComponent<EnemiesBase>());
+        }
+    }
+
+    // breakableAttack used to wait for this hero's own kill; a crate broken by a shot or another hero,
+    // or one that is simply gone, would have kept the hero off enemies for good.
+    private void ForgetBrokenObstacle()
+    {
+        if (!breakableAttack)
+        {
+            return;
+        }
+
+        var obstacle = breakableObstacle;
+        var unit = obstacle.Exists() ? obstacle.GetComponent<EnemiesBase>() : null;
+        if (obstacle.Exists() && obstacle.ActiveInHierarchy && unit is not null && !unit.isDeath)
+        {
+            return;
+        }
+
+        breakableAttack = false;
+        breakableObstacle = null;
+        if (targetEnemy is null || (targetEnemy.Exists() && !ReferenceEquals(targetEnemy, unit)))
+        {
+            return;
+        }
+
+        targetEnemy = null;
+        isAttack = false;
+        if (move && attackMove)
+        {
+            // The walk led to the obstacle itself; without it there is nowhere to go.
+            EndApproach();
+        }
+    }
+
+    private void IdlePose()
+    {
+        if (agent is null || agent.PathPending || agent.RemainingDistance > agent.StoppingDistance)
+        {
+            return;
+        }
+
+        if (!agent.HasPath || agent.Velocity == Vector3.Zero)
+        {
+            SetRun(false);
+        }
+    }
+}

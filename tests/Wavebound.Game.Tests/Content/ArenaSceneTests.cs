@@ -1,0 +1,83 @@
+using System.Numerics;
+using Wavebound.Engine.Input;
+using Wavebound.Engine.Logging;
+using Wavebound.Game.Content;
+using Wavebound.Game.Content.Arena;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Tests.Content;
+
+public sealed class ArenaSceneTests : IDisposable
+{
+    private readonly GameFixture game = new(seed: 7);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void HeroesAndEnemiesFindEachOtherAndFight()
+    {
+        Load();
+        game.Host.RunSeconds(30f);
+
+        var heroes = game.World.FindObjectsOfType<ArenaHero>();
+        Assert.Equal(["Elf", "Zombie", "Cat Soldier"], heroes.Select(h => h.GameObject.Name));
+        var leader = Assert.Single(heroes, h => h.IsLeader);
+        Assert.Equal(PlayerCharacterBase.LeaderTag, leader.GameObject.Tag);
+        Assert.NotNull(leader.joystick);
+        Assert.All(heroes.Where(h => !h.IsLeader), h => Assert.Same(leader.Transform, h.followTarget));
+        Assert.True(heroes.Sum(h => h.Hits) > 10, ArenaScene.Summary(game.World));
+        Assert.True(game.World.FindObjectsOfType<ArenaEnemy>().Sum(e => e.Hits) > 10, ArenaScene.Summary(game.World));
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheLeaderWalksAwayAndTheChaseIsGivenUpAtTheLeash()
+    {
+        Load();
+        game.Host.RunSeconds(8f);
+        Assert.Contains(game.World.FindObjectsOfType<ArenaEnemy>(), e => e.targetEnemy is not null);
+
+        // Run the whole squad far back down the field: the leader by the stick, the others after it.
+        InputState.Of(game.World).SetGamepad(true, new Vector2(0f, -1f), Vector2.Zero);
+        game.Host.RunSeconds(6f);
+        InputState.Of(game.World).SetGamepad(true, new Vector2(1f, 0f), Vector2.Zero);
+        game.Host.RunSeconds(3f);
+
+        var summary = ArenaScene.Summary(game.World);
+        foreach (var enemy in game.World.FindObjectsOfType<ArenaEnemy>())
+        {
+            if (enemy.targetEnemy is { } hero)
+            {
+                Assert.True(Vector3.Distance(enemy.Transform.Position, hero.Transform.Position) <= enemy.stat.detectionDistance + 1f, summary);
+            }
+        }
+    }
+
+    [Fact]
+    public void CratesInTheWayAreBroken()
+    {
+        Load();
+        InputState.Of(game.World).SetGamepad(true, new Vector2(0.3f, 1f), Vector2.Zero);
+        game.Host.RunSeconds(20f);
+
+        Assert.Contains("crates broken", ArenaScene.Summary(game.World), StringComparison.Ordinal);
+        Assert.True(game.World.FindObjectsOfType<ArenaCrate>().Count(c => !c.isDeath) < 5, ArenaScene.Summary(game.World));
+    }
+
+    [Fact]
+    public void UnreadableDataLeavesTheArenaEmptyWithOneError()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, Path.Combine(Path.GetTempPath(), "no-such-content")));
+        game.World.Scenes.LoadSceneNow(50);
+
+        Assert.Single(game.Captured.Of(LogLevel.Error));
+        Assert.Empty(game.World.FindObjectsOfType<ArenaHero>());
+    }
+
+    private void Load()
+    {
+        game.World.Scenes.Register(50, "Arena", ArenaScene.Build);
+        game.World.Scenes.LoadSceneNow(50);
+        Assert.NotNull(ContentLoader.DefaultRoot);
+    }
+}
