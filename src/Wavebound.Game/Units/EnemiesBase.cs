@@ -2,9 +2,12 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Audio;
+using Wavebound.Game.Foundation.Pooling;
 using Wavebound.Game.Units.Stats;
 using Wavebound.Game.Units.Targeting;
 
@@ -17,6 +20,12 @@ namespace Wavebound.Game.Units;
 public abstract partial class EnemiesBase : Behaviour
 {
     private const float BackPointSeconds = 0.4f;
+
+    [Inject(Optional = true)]
+    public PoolingSystem? poolingSystem;
+
+    [Inject(Optional = true)]
+    public AudioManager? audioManager;
 
     public EnemyStatStruct stat;
 

@@ -6,7 +6,9 @@ using Wavebound.Engine.Input;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Pooling;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Stats;
 using Wavebound.Game.Units.Targeting;
@@ -30,7 +32,14 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     }
 
     [Inject(Optional = true)]
+    public PoolingSystem? poolingSystem;
+
+    /// <summary>Handed to the objects the hero creates.</summary>
+    [Inject(Optional = true)]
     public Container? container;
+
+    [Inject(Optional = true)]
+    public AudioManager? audioManager;
 
     /// <summary>The scene's movement stick.</summary>
     [Inject(Optional = true)]
