@@ -152,10 +152,14 @@ public sealed partial class NavCrowd
             return false;
         }
 
-        var from = a.corner >= n - 1 ? a.position : a.path[n - 2];
-        if (!Grid.LineClear(from, target))
+        // PERF: a target still in the same cell as the old end needs no new sight test.
+        if (Grid.CellAt(a.path[n - 1]) != cell)
         {
-            return false;
+            var from = a.corner >= n - 1 ? a.position : a.path[n - 2];
+            if (!Grid.LineClear(from, target))
+            {
+                return false;
+            }
         }
 
         a.path.SetCorner(n - 1, new Vector3(target.X, Grid.HeightAt(cell), target.Z));

@@ -21,6 +21,7 @@ public sealed partial class NavCrowd : INavPathClient
         Finder = new NavPathFinder(grid);
         Queue = new NavPathQueue(Finder);
         neighbours = new int[16 * MaxNeighbours];
+        neighbourGap = new float[16 * MaxNeighbours];
         neighbourCount = new int[16];
     }
 
@@ -54,6 +55,7 @@ public sealed partial class NavCrowd : INavPathClient
                 Array.Resize(ref agents, agents.Length * 2);
                 Array.Resize(ref neighbourCount, agents.Length);
                 Array.Resize(ref neighbours, agents.Length * MaxNeighbours);
+                Array.Resize(ref neighbourGap, agents.Length * MaxNeighbours);
             }
 
             slot = highWater++;

@@ -22,24 +22,24 @@ public sealed partial class PhysicsWorld
         var hitTriggers = HitsTriggers(triggers);
         var best = maxDistance;
         var found = false;
-        foreach (var slot in staticHash.Oversized)
+        foreach (ref readonly var slot in staticHash.Oversized)
         {
             TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
         }
 
-        foreach (var slot in dynamicHash.Oversized)
+        foreach (ref readonly var slot in dynamicHash.Oversized)
         {
             TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
         }
 
         while (walker.Next())
         {
-            foreach (var slot in staticHash.Bucket(walker.X, walker.Z))
+            foreach (ref readonly var slot in staticHash.Bucket(walker.X, walker.Z))
             {
                 TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
             }
 
-            foreach (var slot in dynamicHash.Bucket(walker.X, walker.Z))
+            foreach (ref readonly var slot in dynamicHash.Bucket(walker.X, walker.Z))
             {
                 TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
             }
@@ -66,30 +66,30 @@ public sealed partial class PhysicsWorld
         }
 
         var hitTriggers = HitsTriggers(triggers);
-        foreach (var slot in staticHash.Oversized)
+        foreach (ref readonly var slot in staticHash.Oversized)
         {
             CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
         }
 
-        foreach (var slot in dynamicHash.Oversized)
+        foreach (ref readonly var slot in dynamicHash.Oversized)
         {
             CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
         }
 
         while (walker.Next())
         {
-            foreach (var slot in staticHash.Bucket(walker.X, walker.Z))
+            foreach (ref readonly var slot in staticHash.Bucket(walker.X, walker.Z))
             {
                 CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
             }
 
-            foreach (var slot in dynamicHash.Bucket(walker.X, walker.Z))
+            foreach (ref readonly var slot in dynamicHash.Bucket(walker.X, walker.Z))
             {
                 CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
             }
         }
 
-        CollectionsMarshal.AsSpan(results).Sort(new HitOrder(slots));
+        ResultSort.ByDistance(CollectionsMarshal.AsSpan(results), slots);
         return results.Count;
     }
 
@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         SphereQuery(center, radius, layerMask, HitsTriggers(triggers), results);
-        CollectionsMarshal.AsSpan(results).Sort(new RegistrationOrder(slots));
+        ResultSort.ByOrder(CollectionsMarshal.AsSpan(results), slots);
         return results.Count;
     }
 
@@ -124,12 +124,12 @@ public sealed partial class PhysicsWorld
         var min = center - r;
         var max = center + r;
         var found = false;
-        foreach (var slot in staticHash.Oversized)
+        foreach (ref readonly var slot in staticHash.Oversized)
         {
             found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
         }
 
-        foreach (var slot in dynamicHash.Oversized)
+        foreach (ref readonly var slot in dynamicHash.Oversized)
         {
             found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
         }
@@ -148,12 +148,12 @@ public sealed partial class PhysicsWorld
         {
             for (var x = x0; x <= x1; x++)
             {
-                foreach (var slot in staticHash.Bucket(x, z))
+                foreach (ref readonly var slot in staticHash.Bucket(x, z))
                 {
                     found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
                 }
 
-                foreach (var slot in dynamicHash.Bucket(x, z))
+                foreach (ref readonly var slot in dynamicHash.Bucket(x, z))
                 {
                     found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
                 }
@@ -168,17 +168,18 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    private bool TrySphere(int slot, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,
+    private bool TrySphere(in HashEntry entry, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,
         bool hitTriggers, List<int>? results)
     {
-        ref var s = ref slots[slot];
-        if (s.Stamp == query)
+        var slot = entry.Slot;
+        if (!entry.Overlaps(min, max) || stamps[slot] == query)
         {
             return false;
         }
 
-        s.Stamp = query;
-        if (!Passes(s, layerMask, hitTriggers) || !BoundsOverlap(s.Shape, min, max) || !ShapeOverlap.Sphere(s.Shape, center, radius))
+        stamps[slot] = query;
+        ref readonly var s = ref slots[slot];
+        if (!Passes(s, layerMask, hitTriggers) || !ShapeOverlap.Sphere(s.Shape, center, radius))
         {
             return false;
         }
@@ -218,16 +219,17 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void TryRay(int slot, Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers, ref float best, ref RayHit hit,
+    private void TryRay(in HashEntry entry, Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers, ref float best, ref RayHit hit,
         ref bool found)
     {
-        ref var s = ref slots[slot];
-        if (s.Stamp == stamp)
+        var slot = entry.Slot;
+        if (stamps[slot] == stamp)
         {
             return;
         }
 
-        s.Stamp = stamp;
+        stamps[slot] = stamp;
+        ref readonly var s = ref slots[slot];
         if (!Passes(s, layerMask, hitTriggers) || !ShapeRay.Cast(s.Shape, origin, dir, best, out var t, out var normal))
         {
             return;
@@ -243,16 +245,17 @@ public sealed partial class PhysicsWorld
         found = true;
     }
 
-    private void CollectRay(int slot, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers,
+    private void CollectRay(in HashEntry entry, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers,
         List<RayHit> results)
     {
-        ref var s = ref slots[slot];
-        if (s.Stamp == stamp)
+        var slot = entry.Slot;
+        if (stamps[slot] == stamp)
         {
             return;
         }
 
-        s.Stamp = stamp;
+        stamps[slot] = stamp;
+        ref readonly var s = ref slots[slot];
         if (Passes(s, layerMask, hitTriggers) && ShapeRay.Cast(s.Shape, origin, dir, maxDistance, out var t, out var normal))
         {
             results.Add(new RayHit(slot, origin + (dir * t), normal, t));
@@ -310,9 +313,6 @@ public sealed partial class PhysicsWorld
         QueryTriggers.Ignore => false,
         _ => QueriesHitTriggers,
     };
-
-    private static bool BoundsOverlap(in ShapeData s, Vector3 min, Vector3 max)
-        => s.Min.X <= max.X && s.Max.X >= min.X && s.Min.Y <= max.Y && s.Max.Y >= min.Y && s.Min.Z <= max.Z && s.Max.Z >= min.Z;
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
