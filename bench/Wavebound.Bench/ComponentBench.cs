@@ -95,8 +95,20 @@ internal static class ComponentBench
 
         IWorldSystem system = nav;
         var target = BenchLevel.AreaCenter(2);
-        var times = new List<double>();
+        var times = new List<double>(4096);
         long bytes = 0;
+        var warm = Stopwatch.GetTimestamp();
+        for (var f = 0; f < 1200 || Stopwatch.GetElapsedTime(warm).TotalSeconds < 2.5; f++)
+        {
+            foreach (var a in agents)
+            {
+                a.SetDestination(target + new Vector3(MathF.Sin(f * 0.01f) * 5f, 0, 0));
+            }
+
+            world.Time.BeginFrame(1f / 60f);
+            system.Update();
+        }
+
         for (var f = 0; f < 1200; f++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

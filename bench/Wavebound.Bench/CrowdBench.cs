@@ -15,6 +15,18 @@ internal static class CrowdBench
 
     public static void Run(BenchLevel level)
     {
+        // The same scenario first as warm-up, until the hot code is fully optimised; then the measured run.
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < 2.5)
+        {
+            Simulate(level, report: false);
+        }
+
+        Simulate(level, report: true);
+    }
+
+    private static void Simulate(BenchLevel level, bool report)
+    {
         var crowd = new NavCrowd(level.Grid);
         var rng = new Random(99);
         var center = BenchLevel.AreaCenter(2);
@@ -39,7 +51,7 @@ internal static class CrowdBench
         }
 
         var frames = (int)(20f / Dt);
-        var times = new List<double>();
+        var times = new List<double>(4096);
         var replans = 0;
         long allocated = 0;
         var maxStep = 0f;
@@ -93,6 +105,11 @@ internal static class CrowdBench
             {
                 last[i] = enemies[i].Position;
             }
+        }
+
+        if (!report)
+        {
+            return;
         }
 
         var stats = Measure.Summarise([.. times]);

@@ -49,10 +49,14 @@ internal static class Measure
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    /// <summary>Runs the body long enough for the JIT to settle on optimised code.</summary>
+    /// <summary>
+    /// Runs the body at least <paramref name="calls"/> times and for at least a second and a half, so the runtime
+    /// has promoted the hot code to fully optimised versions before anything is timed.
+    /// </summary>
     public static void WarmUp(Action<int> body, int calls)
     {
-        for (var i = 0; i < calls; i++)
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < calls || Stopwatch.GetElapsedTime(start).TotalSeconds < 1.5; i++)
         {
             body(i);
         }

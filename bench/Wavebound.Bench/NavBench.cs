@@ -113,7 +113,7 @@ internal static class NavBench
     private static void QueueRun(BenchLevel level, (Vector3 A, Vector3 B)[] far)
     {
         var finder = new NavPathFinder(level.Grid);
-        var queue = new NavPathQueue(finder) { ExpansionBudget = 4096 };
+        var queue = new NavPathQueue(finder);
         var client = new OneShot(far[0].A, far[0].B);
         var frameTimes = new List<double>();
         for (var round = 0; round < 50; round++)
@@ -130,7 +130,7 @@ internal static class NavBench
 
         var stats = Measure.Summarise([.. frameTimes]);
         Measure.Line(string.Create(CultureInfo.InvariantCulture,
-            $"area 0 -> 5 through the queue (budget 4096 cells/frame): {frameTimes.Count / 50.0:F1} frames per path, worst frame {stats.Max:F0} us, median frame {stats.Median:F0} us"));
+            $"area 0 -> 5 through the queue (budget {queue.ExpansionBudget} cells/frame): {frameTimes.Count / 50.0:F1} frames per path, worst frame {stats.Max:F0} us, median frame {stats.Median:F0} us"));
     }
 
     private static void Unreachable(BenchLevel level, NavPathFinder finder, NavPath path, Random rng)

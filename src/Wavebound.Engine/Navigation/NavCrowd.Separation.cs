@@ -146,7 +146,10 @@ public sealed partial class NavCrowd
             }
         }
 
-        if (push.LengthSquared() > PushDeadZone * PushDeadZone)
+        // Only walking agents push away from neighbours, and not on the last body length: settled ones hold still
+        // and only give way to overlap resolution, so a packed crowd comes to rest instead of churning.
+        var walking = !a.arrived && a.RemainingDistance - a.StoppingDistance > a.Radius;
+        if (walking && push.LengthSquared() > PushDeadZone * PushDeadZone)
         {
             target += push;
         }

@@ -164,6 +164,7 @@ public sealed partial class NavCrowd : INavPathClient
         agent.path.Clear();
         agent.wantsPath = false;
         agent.arrived = false;
+        agent.held = false;
         agent.corner = 0;
         agent.PathPending = false;
         agent.RemainingDistance = 0f;
@@ -178,6 +179,7 @@ public sealed partial class NavCrowd : INavPathClient
         agent.moved = false;
         agent.path.Clear();
         agent.arrived = false;
+        agent.held = false;
         if (agent.wantsPath)
         {
             RequestPath(agent);
