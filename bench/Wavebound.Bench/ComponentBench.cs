@@ -5,8 +5,8 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Logging;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
-using PhysicsSystem = Wavebound.Engine.Physics.Physics;
 using NavigationSystem = Wavebound.Engine.Navigation.Navigation;
+using PhysicsSystem = Wavebound.Engine.Physics.Physics;
 
 namespace Wavebound.Bench;
 
