@@ -114,6 +114,8 @@ internal static class CrowdBench
 
         var stats = Measure.Summarise([.. times]);
         Measure.Report("crowd frame, 43 agents (40 chasing 3)", stats, "<= 150 us p95");
+        var chase = Measure.Summarise(times.GetRange(0, (int)(6f / Dt)).ToArray());
+        Measure.Report("    only while the heroes walk (2 s to 8 s)", chase, "-");
         Measure.Line(string.Create(CultureInfo.InvariantCulture,
             $"    per agent per frame: mean {stats.Mean / 43:F2} us, p95 {stats.P95 / 43:F2} us   target <= 2 us; paths served after the first frame: {replans} in {frames} frames"));
 

@@ -130,7 +130,7 @@ internal static class NavBench
 
         var stats = Measure.Summarise([.. frameTimes]);
         Measure.Line(string.Create(CultureInfo.InvariantCulture,
-            $"area 0 -> 5 through the queue (budget {queue.ExpansionBudget} cells/frame): {frameTimes.Count / 50.0:F1} frames per path, worst frame {stats.Max:F0} us, median frame {stats.Median:F0} us"));
+            $"area 0 -> 5 through the queue (budget {queue.ExpansionBudget} cells/frame): {frameTimes.Count / 50.0:F1} frames per path; frame cost median {stats.Median:F0} us, p95 {stats.P95:F0} us, max {stats.Max:F0} us"));
     }
 
     private static void Unreachable(BenchLevel level, NavPathFinder finder, NavPath path, Random rng)
