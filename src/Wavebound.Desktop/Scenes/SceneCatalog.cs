@@ -9,10 +9,11 @@ internal static class SceneCatalog
     public const int ShowcaseIndex = 1000;
     public const int RenderBenchIndex = 1001;
 
-    public static IReadOnlyList<string> Names { get; } = [ShowcaseScene.Name, RenderBenchScene.Name];
+    public static IReadOnlyList<string> Names { get; } =
+        [ShowcaseScene.Name, RenderBenchScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
 
     /// <summary>Registers and loads the named scene; returns the layers it brings, or null for an unknown name.</summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed)
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0)
     {
         switch (name)
         {
@@ -23,6 +24,9 @@ internal static class SceneCatalog
             case RenderBenchScene.Name:
                 world.Scenes.Register(RenderBenchIndex, "RenderBench", ctx => RenderBenchScene.Build(ctx.World, seed));
                 world.Scenes.LoadSceneNow(RenderBenchIndex);
+                return [];
+            case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
+                LevelSceneLoader.Load(world, name, level);
                 return [];
             default:
                 return null;
