@@ -28,6 +28,9 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>Area moves done so far.</summary>
     public int completedWaveCount;
 
+    private Tween? centreMove;
+    private Tween? sizeMove;
+
     /// <summary>The rig follows this hero.</summary>
     public void SetCharacter(PlayerCharacterBase selectedCharacter)
     {
@@ -44,9 +47,12 @@ public sealed class PlayerCamera : Behaviour
             var area = cameraArea;
             var c = area.Center;
             var s = area.Size;
-            World.Tweens.To(() => area.Center, v => area.Center = v, new Vector3(c.X, c.Y, StepLength * n), MoveSeconds)
+            // A step that comes before the last one has finished takes over from where that one got to.
+            centreMove?.Kill();
+            sizeMove?.Kill();
+            centreMove = World.Tweens.To(() => area.Center, v => area.Center = v, new Vector3(c.X, c.Y, StepLength * n), MoveSeconds)
                 .SetEase(Ease.OutQuad).SetLink(area);
-            World.Tweens.To(() => area.Size, v => area.Size = v, new Vector3(s.X, s.Y, (DepthPerStep * n) + FirstDepth), MoveSeconds)
+            sizeMove = World.Tweens.To(() => area.Size, v => area.Size = v, new Vector3(s.X, s.Y, (DepthPerStep * n) + FirstDepth), MoveSeconds)
                 .SetEase(Ease.OutQuad).SetLink(area);
         }
 
