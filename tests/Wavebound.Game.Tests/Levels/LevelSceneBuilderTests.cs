@@ -73,8 +73,8 @@ public class LevelSceneBuilderTests
         var layers = Physics.For(fixture.World).Layers;
 
         Assert.Equal(
-            [GameLayers.Ground, GameLayers.Obstacle, GameLayers.Player, GameLayers.Enemy, GameLayers.Door, GameLayers.Breakable],
-            new[] { 8, 9, 10, 11, 12, 13 }.Select(layers.LayerToName));
+            [GameLayers.Ground, GameLayers.Obstacle, GameLayers.Ally, GameLayers.Enemy, GameLayers.Door, GameLayers.Breakable],
+            new[] { GameLayers.GroundLayer, GameLayers.ObstacleLayer, GameLayers.AllyLayer, GameLayers.EnemyLayer, GameLayers.DoorLayer, GameLayers.BreakableLayer }.Select(layers.LayerToName));
         var geometry = scene.Root.Transform.GetChild(0).GameObject;
         Assert.All(geometry.GetComponentsInChildren<ModelRenderer>(), m => Assert.True(m.IsStatic));
         var colliders = geometry.GetComponentsInChildren<Collider>();

@@ -1,5 +1,6 @@
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
+using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Content.Levels;
 
@@ -16,7 +17,7 @@ public static class GameLayers
     public const string Obstacle = "Obstacle";
 
     /// <summary>Hero bodies.</summary>
-    public const string Player = "Player";
+    public const string Ally = "Ally";
 
     public const string Enemy = "Enemy";
 
@@ -34,12 +35,13 @@ public static class GameLayers
 
     public const string Projectile = "Projectile";
 
-    public const int GroundLayer = 8;
-    public const int ObstacleLayer = 9;
-    public const int PlayerLayer = 10;
-    public const int EnemyLayer = 11;
+    // The unit layers keep the numbers the units were built with.
+    public const int GroundLayer = UnitLayers.Ground;
+    public const int ObstacleLayer = UnitLayers.Obstacle;
+    public const int AllyLayer = UnitLayers.Ally;
+    public const int EnemyLayer = UnitLayers.Enemy;
+    public const int BreakableLayer = UnitLayers.Breakable;
     public const int DoorLayer = 12;
-    public const int BreakableLayer = 13;
     public const int TrapLayer = 14;
     public const int InteractableLayer = 15;
     public const int ProjectileLayer = 16;
@@ -48,12 +50,8 @@ public static class GameLayers
     public static LayerTable Define(World world)
     {
         var layers = Physics.For(world).Layers;
-        layers.Define(GroundLayer, Ground);
-        layers.Define(ObstacleLayer, Obstacle);
-        layers.Define(PlayerLayer, Player);
-        layers.Define(EnemyLayer, Enemy);
+        UnitLayers.Define(layers);
         layers.Define(DoorLayer, Door);
-        layers.Define(BreakableLayer, Breakable);
         layers.Define(TrapLayer, Trap);
         layers.Define(InteractableLayer, Interactable);
         layers.Define(ProjectileLayer, Projectile);
