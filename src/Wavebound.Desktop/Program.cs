@@ -42,7 +42,7 @@ internal static class Program
             List<IDesktopLayer> sceneLayers;
             try
             {
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0)!;
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, options.Headless || options.Autoplay)!;
             }
             catch (LevelDataException e)
             {
@@ -51,7 +51,7 @@ internal static class Program
             }
 
             if (options.Headless)
-                return HeadlessRunner.Run(options, world);
+                return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
             return new DesktopHost(options, world, [.. StandardLayers(), .. sceneLayers]).Run(window);
         }
