@@ -77,7 +77,12 @@ internal sealed class UnitField : IDisposable
         return go;
     }
 
-    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
+    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null) =>
+        Hero<TestHero>(name, position, stats, leader, stick);
+
+    /// <summary>A hero played by <typeparamref name="T"/>, with a body, an agent and an animator.</summary>
+    public T Hero<T>(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
+        where T : PlayerCharacterBase, new()
     {
         EnsureGrid();
         var go = World.CreateGameObject(name);
@@ -87,7 +92,7 @@ internal sealed class UnitField : IDisposable
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
         go.AddComponent<Animator>();
-        var hero = go.AddComponent<TestHero>();
+        var hero = go.AddComponent<T>();
         hero.characterStatSO = stats ?? Stats();
         hero.enemyLayer = LayerMask.FromLayer(EnemyLayer);
         hero.breakableLayer = LayerMask.FromLayer(BreakableLayer);

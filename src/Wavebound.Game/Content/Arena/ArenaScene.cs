@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wavebound.Engine.Animation;
-using Wavebound.Engine.Audio;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
@@ -114,9 +113,6 @@ public static class ArenaScene
 
     private static AudioManager Sounds(World world)
     {
-        // The audio system is made here, not by the first sound: a sound played from a hit moment comes in the
-        // middle of the systems' update, where a new system may not join.
-        _ = AudioSystem.Of(world);
         var go = world.CreateGameObject("AudioManager");
         var manager = (AudioManager)go.AddComponent(new AudioManager { soundCategories = GameSounds.CreateCategories(GameSounds.CreateMixer()) });
         return manager;
