@@ -7,6 +7,7 @@ internal static class Program
     {
         ["physics"] = PhysicsBench.Run,
         ["nav"] = NavBench.Run,
+        ["arena"] = ArenaBench.Run,
     };
 
     private static int Main(string[] args)
