@@ -52,7 +52,7 @@ internal static class Program
             List<IDesktopLayer> sceneLayers;
             try
             {
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0)!;
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, scripted: options.Screenshot is not null)!;
             }
             catch (LevelDataException e)
             {
