@@ -134,7 +134,7 @@ public sealed class UiRenderer : IDisposable
                         images.Draw(image, pixels, alpha, time);
                         break;
                     case Label label:
-                        labels.Draw(label, pixels, scale, alpha);
+                        labels.Draw(label, pixels, rect.Size, scale, alpha);
                         break;
                     case RawImage raw:
                         DrawRaw(raw, pixels, alpha);
