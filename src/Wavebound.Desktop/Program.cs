@@ -1,5 +1,7 @@
+using Wavebound.Desktop.Audio;
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
+using Wavebound.Desktop.Layers;
 using Wavebound.Desktop.Scenes;
 using Wavebound.Game.Content.Levels;
 
@@ -10,8 +12,15 @@ internal static class Program
     /// <summary>Opened when no --scene is given (until the game's own start scene exists).</summary>
     public const string DefaultScene = ShowcaseScene.Name;
 
-    /// <summary>The layers every windowed run has, in frame order: input first, then UI and sound.</summary>
-    private static List<IDesktopLayer> StandardLayers() => [];
+    /// <summary>
+    /// Every layer of a windowed run, in frame order: input first, then sound, the canvases in the scene
+    /// right after the 3D view, the scene's own layers, and the screen canvases over everything.
+    /// </summary>
+    private static List<IDesktopLayer> StandardLayers(List<IDesktopLayer> sceneLayers)
+    {
+        var canvases = new CanvasLayer();
+        return [new InputLayer(), new AudioLayer(), new WorldCanvasLayer(canvases), .. sceneLayers, canvases];
+    }
 
     private static int Main(string[] args)
     {
@@ -39,10 +48,11 @@ internal static class Program
         var world = WorldFactory.Create(options);
         try
         {
+            GameAudio.Install(world);
             List<IDesktopLayer> sceneLayers;
             try
             {
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, options.Headless || options.Autoplay)!;
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay)!;
             }
             catch (LevelDataException e)
             {
@@ -53,7 +63,7 @@ internal static class Program
             if (options.Headless)
                 return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
-            return new DesktopHost(options, world, [.. StandardLayers(), .. sceneLayers]).Run(window);
+            return new DesktopHost(options, world, StandardLayers(sceneLayers)).Run(window);
         }
         finally
         {

@@ -22,7 +22,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; without one, writes one warning and returns null (the game runs silent).</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
+        AlsaMessages.Silence();
+        // Raylib's own line about a missing device would be a second warning; ours says it once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend();
         log.Warning("No audio device: the game runs without sound.");

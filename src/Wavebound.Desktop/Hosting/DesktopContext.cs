@@ -1,17 +1,19 @@
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Rendering;
+using Wavebound.Desktop.UiDrawing;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Desktop.Hosting;
 
 /// <summary>What layers get to work with: the world, the window's size, the fonts and the camera images.</summary>
-internal sealed class DesktopContext(DesktopOptions options, World world, FontLibrary fonts, RenderTargets targets)
+internal sealed class DesktopContext(DesktopOptions options, World world, UiFonts fonts, RenderTargets targets)
 {
     public DesktopOptions Options { get; } = options;
 
     public World World { get; } = world;
 
-    public FontLibrary Fonts { get; } = fonts;
+    /// <summary>The UI's faces, shared by every layer that draws text.</summary>
+    public UiFonts Fonts { get; } = fonts;
 
     /// <summary>Images that cameras with a target texture drew this frame.</summary>
     public RenderTargets RenderTargets { get; } = targets;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Rendering;
+using Wavebound.Desktop.UiDrawing;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Timing;
 
@@ -33,12 +34,28 @@ internal sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run(DesktopWindow window)
     {
-        using var fonts = new FontLibrary();
+        using var fonts = UiFonts.Load();
         using var renderer = new SceneRenderer();
         var context = new DesktopContext(options, world, fonts, renderer.Targets);
-        foreach (var layer in layers)
-            layer.Attach(context);
+        var attached = 0;
+        try
+        {
+            for (; attached < layers.Count; attached++)
+                layers[attached].Attach(context);
+            Loop(window, context, renderer);
+        }
+        finally
+        {
+            // Last first (a layer that failed to attach too), while the window and its devices are still open.
+            for (var i = Math.Min(attached, layers.Count - 1); i >= 0; i--)
+                layers[i].Dispose();
+        }
 
+        return 0;
+    }
+
+    private void Loop(DesktopWindow window, DesktopContext context, SceneRenderer renderer)
+    {
         IFrameClock clock = options.Screenshot is not null || (options.Frames is not null && !options.Benchmark)
             ? new ManualClock(1f / 60f)
             : new StopwatchClock();
@@ -92,9 +109,5 @@ internal sealed class DesktopHost
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);
             Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame");
         }
-
-        foreach (var layer in layers)
-            layer.Dispose();
-        return 0;
     }
 }

@@ -1,13 +1,15 @@
 using Raylib_cs;
+using Wavebound.Desktop.UiDrawing;
 using EngineTexture = Wavebound.Engine.Rendering.RenderTexture;
 
 namespace Wavebound.Desktop.Rendering;
 
 /// <summary>
 /// The GPU images behind the engine's render textures, made on first use. The UI draws a camera's picture with
-/// <see cref="TryGetTexture"/>; the image is stored bottom-up, so draw it with a negative source height.
+/// <see cref="TryGetTexture(EngineTexture, out Texture2D)"/>; the image is stored bottom-up, so draw it with a
+/// negative source height.
 /// </summary>
-internal sealed class RenderTargets : IDisposable
+internal sealed class RenderTargets : IUiTextureSource, IDisposable
 {
     private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
 
@@ -36,6 +38,13 @@ internal sealed class RenderTargets : IDisposable
 
         result = default;
         return false;
+    }
+
+    /// <summary>For raw images: a camera's picture, always bottom-up.</summary>
+    public bool TryGetTexture(EngineTexture source, out Texture2D texture, out bool flipY)
+    {
+        flipY = true;
+        return TryGetTexture(source, out texture);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Desktop.Scenes.Widgets;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Rendering;
@@ -7,7 +8,8 @@ namespace Wavebound.Desktop.Scenes;
 
 /// <summary>
 /// A full wave's worth of drawing for the frame-time benchmark: 45 running units of four or five primitives with
-/// bars and shadows, 60 live effects, and a walled level of static geometry, under the game's 45° camera.
+/// bars, tags and shadows, 60 live effects, a walled level of static geometry under the game's 45° camera, and
+/// the battle's screen widgets over it.
 /// </summary>
 internal static class RenderBenchScene
 {
@@ -49,6 +51,7 @@ internal static class RenderBenchScene
             bar.Fill = random.Range(0.2f, 1f);
             bar.Offset = new Vector3(0f, 2f, 0f);
             bar.SetMarksEvery(100f, 400f);
+            BenchHud.Tag(world, go.Transform, 1 + (i % 9), random.Range(0f, 1f));
         }
 
         for (var i = 0; i < Effects; i++)
@@ -76,6 +79,7 @@ internal static class RenderBenchScene
         var rig = cam.AddComponent<FollowCameraRig>();
         rig.Follow = focus.Transform;
         rig.FollowOffset = new Vector3(0f, 13f, -13f);
+        BenchHud.Build(world);
     }
 
     private static void Grunt(GameObject go, Color body, bool armed)

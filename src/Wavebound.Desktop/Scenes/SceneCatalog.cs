@@ -20,15 +20,19 @@ internal static class SceneCatalog
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name == ArenaScene.Name ? ArenaHeadless.Run : null;
 
-    /// <summary>Registers and loads the named scene; returns the layers it brings, or null for an unknown name.</summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool autoplay = false)
+    /// <summary>
+    /// Registers and loads the named scene; returns the layers it brings, or null for an unknown name.
+    /// <paramref name="scripted"/> (for screenshots) lets a scene put its widgets to use by itself;
+    /// <paramref name="autoplay"/> lets a bot steer the leader.
+    /// </summary>
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false)
     {
         switch (name)
         {
             case ShowcaseScene.Name:
-                world.Scenes.Register(ShowcaseIndex, "Showcase", ctx => ShowcaseScene.Build(ctx.World));
+                world.Scenes.Register(ShowcaseIndex, "Showcase", ctx => ShowcaseScene.Build(ctx.World, scripted));
                 world.Scenes.LoadSceneNow(ShowcaseIndex);
-                return [new ShowcaseOverlay()];
+                return [];
             case RenderBenchScene.Name:
                 world.Scenes.Register(RenderBenchIndex, "RenderBench", ctx => RenderBenchScene.Build(ctx.World, seed));
                 world.Scenes.LoadSceneNow(RenderBenchIndex);

@@ -1,25 +1,29 @@
 using System.Numerics;
+using Wavebound.Desktop.Scenes.Widgets;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Rendering;
+using Wavebound.Engine.UI;
 
 namespace Wavebound.Desktop.Scenes;
 
 /// <summary>
 /// Every drawing feature in one view: the six primitives, animated figures (run, attack, hit, flying wings, blend
 /// shape squash, hit flash), blob shadows, bars, lines, both kinds of particles, static level geometry, the follow
-/// rig and a second camera drawing into an image.
+/// rig and a second camera drawing into an image; and every widget over it (see <see cref="ShowcaseHud"/>). The
+/// movement stick runs the elf, the skill stick aims the barbarian's line.
 /// </summary>
 internal static class ShowcaseScene
 {
     public const string Name = "showcase";
 
-    /// <summary>The second camera's picture, shown in a corner by the showcase overlay.</summary>
+    /// <summary>The second camera's picture, shown in a corner of the canvas.</summary>
     public const string PreviewTextureName = "ShowcasePreview";
 
     public static readonly Color Grass = new(0.36f, 0.62f, 0.3f);
 
-    public static void Build(World world)
+    /// <summary>Builds the scene; <paramref name="scripted"/> puts fingers on the widgets for a screenshot.</summary>
+    public static void Build(World world, bool scripted = false)
     {
         var settings = world.Rendering().Settings;
         settings.FogColor = new Color(0.62f, 0.76f, 0.9f);
@@ -28,8 +32,40 @@ internal static class ShowcaseScene
 
         Level(world);
         Primitives(world);
-        Figures(world);
-        Cameras(world);
+        var (elf, barbarian) = Figures(world);
+        var preview = Cameras(world);
+        var hud = ShowcaseHud.Build(world, preview);
+        NameTag(world, elf, "Elf");
+
+        var runner = elf.AddComponent<StickRunner>();
+        runner.Stick = hud.Movement;
+        var aim = barbarian.AddComponent<SkillAim>();
+        aim.Stick = hud.Skill;
+        aim.Line = barbarian.GetComponent<LineRenderer>();
+        aim.CooldownMask = hud.CooldownMask;
+        if (scripted)
+            Script(world, hud);
+    }
+
+    /// <summary>What the screenshot shows in use: three taps, a slid slider, a scroll, both sticks held.</summary>
+    private static void Script(World world, ShowcaseHud.Parts hud)
+    {
+        var tap = hud.Tap.GetComponent<RectTransform>()!;
+        world.CreateGameObject("Scripted touches").AddComponent<ScriptedTouches>()
+            .Tap(tap, 0.1f).Tap(tap, 0.25f).Tap(tap, 0.4f)
+            .Add(hud.Volume.GetComponent<RectTransform>()!, 0.15f, 0.45f, new Vector2(0.8f, 0.5f), new Vector2(0.55f, 0.5f))
+            .Add(hud.Sounds.GetComponent<RectTransform>()!, 0.1f, 0.4f, new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.6f))
+            .Add(hud.Movement.GetComponent<RectTransform>()!, 0.35f, 0.6f, new Vector2(0.3f, 0.55f), new Vector2(0.37f, 0.67f), lift: false)
+            .Add(hud.Skill.GetComponent<RectTransform>()!, 0.45f, 0.7f, new Vector2(0.5f), new Vector2(0.3f, 0.78f), lift: false);
+    }
+
+    /// <summary>A name over a figure on a canvas in the scene, always facing the camera.</summary>
+    private static void NameTag(World world, GameObject figure, string name)
+    {
+        var canvas = UiFactory.CreateWorldCanvas(world, figure.Transform, new Vector2(200f, 50f), name: $"{name} tag");
+        canvas.Transform.LocalPosition = new Vector3(0f, 2.35f, 0f);
+        var text = UiFactory.AddLabel(UiFactory.CreateStretched("Name", canvas.Transform), name, 34f, Color.White, bold: true);
+        text.OutlineColor = ShowcaseHud.Ink;
     }
 
     private static void Level(World world)
@@ -91,7 +127,7 @@ internal static class ShowcaseScene
         }
     }
 
-    private static void Figures(World world)
+    private static (GameObject Elf, GameObject Barbarian) Figures(World world)
     {
         var controller = ShowcaseModels.UnitController();
 
@@ -172,9 +208,10 @@ internal static class ShowcaseScene
         aim.Color = new Color(1f, 0.25f, 0.2f, 0.8f);
         aim.SetPosition(0, new Vector3(-1.1f, 0.06f, 2.6f));
         aim.SetPosition(1, new Vector3(-1.1f, 0.06f, 5.2f));
+        return (runner, fighter);
     }
 
-    private static void Cameras(World world)
+    private static RenderTexture Cameras(World world)
     {
         var focus = world.CreateGameObject("Focus");
         focus.Transform.Position = new Vector3(0f, 0f, 2.4f);
@@ -199,5 +236,6 @@ internal static class ShowcaseScene
         second.ClearColor = new Color(0.16f, 0.18f, 0.3f);
         second.FieldOfView = 40f;
         second.Depth = -1f;
+        return second.TargetTexture;
     }
 }

@@ -1,6 +1,7 @@
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Foundation.Audio;
 
 namespace Wavebound.Desktop.Scenes;
 
@@ -24,6 +25,8 @@ internal sealed class ShowcaseTarget : Behaviour
         if (Bar is not null)
             Bar.Fill = Bar.Fill <= 0.2f ? 1f : Bar.Fill - 0.15f;
         Sparks?.Play();
+        if (World.Container.TryResolve<AudioManager>(out var audio))
+            audio.Play("Generic-Hit");
     }
 
     protected override void Update()

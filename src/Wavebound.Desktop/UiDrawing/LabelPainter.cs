@@ -11,25 +11,32 @@ internal sealed class LabelPainter(UiFonts fonts)
     private readonly Dictionary<Label, Layout> layouts = new(ReferenceEqualityComparer.Instance);
     private int frames;
 
-    public void Draw(Label label, Rectangle r, float scale, float alpha)
+    /// <summary>
+    /// Draws the label in its pixel rect <paramref name="r"/>, <paramref name="units"/> canvas units big, at
+    /// <paramref name="scale"/> pixels per unit. Lines are laid out in canvas units, so a tag over a moving unit
+    /// (whose scale changes every frame) is not wrapped again each frame.
+    /// </summary>
+    public void Draw(Label label, Rectangle r, Vector2 units, float scale, float alpha)
     {
-        if (string.IsNullOrEmpty(label.Text) || alpha <= 0.002f)
+        if (string.IsNullOrEmpty(label.Text) || alpha <= 0.002f || !(scale > 0f))
             return;
-        var layout = LayoutFor(label, r, scale);
+        var layout = LayoutFor(label, units.X, units.Y);
         var font = fonts.Face(label.Bold);
         var color = (label.Color * label.Tint).ToRaylib(alpha);
         var outline = label.OutlineColor.A > 0 ? label.OutlineColor.ToRaylib(alpha * label.Color.A) : default;
         var outlinePx = label.OutlineWidth * scale;
-        var lineHeight = layout.Size * LineSpacing;
+        var size = MathF.Max(1f, layout.Size * scale);
+        var spacing = layout.Spacing * scale;
+        var lineHeight = size * LineSpacing;
         var blockHeight = lineHeight * layout.Lines.Count;
         var row = (int)label.Alignment / 3;
         var column = (int)label.Alignment % 3;
         var y = r.Y + (row switch { 0 => 0, 1 => (r.Height - blockHeight) / 2, _ => r.Height - blockHeight });
         for (var i = 0; i < layout.Lines.Count; i++)
         {
-            var width = layout.Widths[i];
+            var width = layout.Widths[i] * scale;
             var x = r.X + (column switch { 0 => 0, 1 => (r.Width - width) / 2, _ => r.Width - width });
-            var at = new Vector2(x, y + (i * lineHeight) + ((lineHeight - layout.Size) / 2));
+            var at = new Vector2(x, y + (i * lineHeight) + ((lineHeight - size) / 2));
             var text = layout.Lines[i];
             if (outline.A > 0)
             {
@@ -37,10 +44,10 @@ internal sealed class LabelPainter(UiFonts fonts)
                 {
                     var angle = k * MathF.PI / 4;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx;
-                    Raylib.DrawTextEx(font, text, at + offset, layout.Size, layout.Spacing, outline);
+                    Raylib.DrawTextEx(font, text, at + offset, size, spacing, outline);
                 }
             }
-            Raylib.DrawTextEx(font, text, at, layout.Size, layout.Spacing, color);
+            Raylib.DrawTextEx(font, text, at, size, spacing, color);
         }
     }
 
@@ -62,13 +69,19 @@ internal sealed class LabelPainter(UiFonts fonts)
         }
     }
 
-    private Layout LayoutFor(Label label, Rectangle r, float scale)
+    /// <summary>Lines and their widths in canvas units for a rect of <paramref name="width"/> × <paramref name="height"/> units.</summary>
+    private Layout LayoutFor(Label label, float width, float height)
     {
-        var size = MathF.Max(1f, label.FontSize * scale);
-        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label, r.Width, r.Height, size))
+        var size = MathF.Max(0.1f, label.FontSize);
+        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label, width, height, size))
             return cached;
-        var layout = cached ?? new Layout();
-        layout.Remember(label, r.Width, r.Height, size);
+        return Build(label, cached ?? new Layout(), width, height, size);
+    }
+
+    // PERF: apart from the cache check, since the measuring closure is allocated on entry to the method holding it.
+    private Layout Build(Label label, Layout layout, float width, float height, float size)
+    {
+        layout.Remember(label, width, height, size);
         var font = fonts.Face(label.Bold);
         var current = size;
         for (var attempt = 0; attempt < 8; attempt++)
@@ -77,7 +90,7 @@ internal sealed class LabelPainter(UiFonts fonts)
             var measureSize = current;
             float Measure(string s) => Raylib.MeasureTextEx(font, s, measureSize, spacing).X;
             if (label.WordWrap)
-                TextLayout.Wrap(label.Text, r.Width, Measure, layout.Lines);
+                TextLayout.Wrap(label.Text, width, Measure, layout.Lines);
             else
                 TextLayout.Wrap(label.Text, float.MaxValue, Measure, layout.Lines);
             layout.Widths.Clear();
@@ -90,7 +103,7 @@ internal sealed class LabelPainter(UiFonts fonts)
             }
             layout.Size = current;
             layout.Spacing = spacing;
-            var fits = widest <= r.Width + 0.5f && current * LineSpacing * layout.Lines.Count <= r.Height + 0.5f;
+            var fits = widest <= width + 0.5f && current * LineSpacing * layout.Lines.Count <= height + 0.5f;
             if (!label.ShrinkToFit || fits || current <= size * 0.5f)
                 break;
             current = MathF.Max(size * 0.5f, current * 0.88f);

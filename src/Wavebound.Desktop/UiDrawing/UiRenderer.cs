@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Rendering;
 using Wavebound.Engine.UI;
+using Camera = Wavebound.Engine.Rendering.Camera;
 using Image = Wavebound.Engine.UI.Image;
 using Transform = Wavebound.Engine.Core.Transform;
 
@@ -40,8 +42,10 @@ public sealed class UiRenderer : IDisposable
     public void Draw(World world)
     {
         time = world.Time.UnscaledTime;
-        foreach (var canvas in UiSystem.Of(world).Canvases)
+        var canvases = UiSystem.Of(world).Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpace || !canvas.IsRoot)
                 continue;
             var map = CanvasMapping.ForScreen(canvas.ScreenSize.Y, canvas.ScaleFactor);
@@ -51,31 +55,39 @@ public sealed class UiRenderer : IDisposable
         labels.EndFrame();
     }
 
-    /// <summary>Draws the world canvases facing the camera, at the size the camera sees them.</summary>
-    public void DrawWorldSpace(World world, Camera3D camera)
+    /// <summary>
+    /// Draws the world canvases in front of <paramref name="camera"/> (the one that drew the screen), facing
+    /// it, at the size it sees them, far ones first.
+    /// </summary>
+    public void DrawWorldSpace(World world, Camera camera)
     {
         time = world.Time.UnscaledTime;
-        var forward = Vector3.Normalize(camera.Target - camera.Position);
-        var right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
-        var up = Vector3.Cross(right, forward);
+        var view = camera.Transform;
+        var eye = view.Position;
+        var forward = view.Forward;
+        var right = view.Right;
+        var up = view.Up;
         worldCanvases.Clear();
-        foreach (var canvas in UiSystem.Of(world).Canvases)
+        var canvases = UiSystem.Of(world).Canvases;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.IsRoot)
                 continue;
-            var depth = Vector3.Dot(canvas.Transform.Position - camera.Position, forward);
-            if (depth > camera.Projection switch { CameraProjection.Perspective => 0.05f, _ => float.MinValue })
+            var depth = Vector3.Dot(canvas.Transform.Position - eye, forward);
+            if (depth > camera.NearClip)
                 worldCanvases.Add((canvas, depth));
         }
-        worldCanvases.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (canvas, _) in worldCanvases)
+        worldCanvases.Sort(FarFirst);
+        for (var i = 0; i < worldCanvases.Count; i++)
         {
+            var canvas = worldCanvases[i].Canvas;
             // Measured over 100 canvas units each way, so a canvas stretched on one axis draws stretched.
             var origin = canvas.Transform.Position;
             var unit = canvas.Transform.LossyScale;
-            var at = Raylib.GetWorldToScreen(origin, camera);
-            var side = Raylib.GetWorldToScreen(origin + (right * unit.X * 100f), camera);
-            var above = Raylib.GetWorldToScreen(origin + (up * unit.Y * 100f), camera);
+            var at = Flat(camera.WorldToScreenPoint(origin));
+            var side = Flat(camera.WorldToScreenPoint(origin + (right * unit.X * 100f)));
+            var above = Flat(camera.WorldToScreenPoint(origin + (up * unit.Y * 100f)));
             var scale = new Vector2(Vector2.Distance(at, side), Vector2.Distance(at, above)) / 100f;
             if (!(scale.X > 0 && scale.Y > 0))
                 continue;
@@ -89,6 +101,10 @@ public sealed class UiRenderer : IDisposable
         if (ownsFonts)
             fonts.Dispose();
     }
+
+    private static readonly Comparison<(Canvas Canvas, float Distance)> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private void DrawTree(Transform t, CanvasMapping map, float parentAlpha)
     {
@@ -118,7 +134,7 @@ public sealed class UiRenderer : IDisposable
                         images.Draw(image, pixels, alpha, time);
                         break;
                     case Label label:
-                        labels.Draw(label, pixels, scale, alpha);
+                        labels.Draw(label, pixels, rect.Size, scale, alpha);
                         break;
                     case RawImage raw:
                         DrawRaw(raw, pixels, alpha);
@@ -139,7 +155,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawRaw(RawImage raw, Rectangle r, float alpha)
     {
-        if (raw.TextureId == 0 || Textures is null || !Textures.TryGetTexture(raw.TextureId, out var texture, out var flip))
+        if (raw.Texture is not { } picture || Textures is null || !Textures.TryGetTexture(picture, out var texture, out var flip))
             return;
         var uv = raw.UvRect;
         var source = new Rectangle(uv.X * texture.Width, (1 - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);

@@ -4,9 +4,9 @@ namespace Wavebound.Desktop.Tests.Window;
 
 /// <summary>
 /// Opens the real window on the showcase, lets it settle and checks the screenshot shows the scene: many colours,
-/// the title in the system font at the top, the coloured primitives in the upper half, grass at the left edge and
-/// the second camera's picture in the bottom-right corner. (Widgets added to the showcase should keep clear of
-/// those places.)
+/// the title label in the system font at the top, the coloured primitives in the upper half, grass at the left
+/// edge, the tap button at the bottom left and the second camera's framed picture in the bottom-right corner.
+/// (Widgets added to the showcase should keep clear of those places.)
 /// </summary>
 public class ShowcaseSmokeTest
 {
@@ -35,6 +35,7 @@ public class ShowcaseSmokeTest
             Assert.True(image.Count(340, 90, 500, 230, Blue) > 300, "the blue capsule is missing");
             var edge = image.Count(0, 560, 60, 700, Grassy);
             Assert.True(edge > 60 * 140 / 3, $"the ground is not there ({edge} green pixels)");
+            Assert.True(image.Count(14, 790, 194, 850, Blue) > 3000, "the tap button is missing");
             Assert.True(image.Count(360, 780, 540, 960, Navy) > 200, "the second camera's framed picture is missing");
         }
         finally
