@@ -33,7 +33,7 @@ internal sealed class UnitField : IDisposable
 
     public GameFixture Game { get; }
 
-    public TriggerLog Triggers { get; } = new(UnitAnim.Attack, UnitAnim.Death);
+    public TriggerLog Triggers { get; } = new(UnitAnim.Attack, UnitAnim.Death, UnitAnim.Damage);
 
     /// <summary>The scene's movement stick; the gamepad's left stick drives it (values under 0.2 read as 0).</summary>
     public FloatingJoystick Stick()
@@ -77,7 +77,11 @@ internal sealed class UnitField : IDisposable
         return go;
     }
 
-    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
+    public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null) =>
+        Hero<TestHero>(name, position, stats, leader, stick);
+
+    public T Hero<T>(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
+        where T : PlayerCharacterBase, new()
     {
         EnsureGrid();
         var go = World.CreateGameObject(name);
@@ -87,7 +91,7 @@ internal sealed class UnitField : IDisposable
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
         go.AddComponent<Animator>();
-        var hero = go.AddComponent<TestHero>();
+        var hero = go.AddComponent<T>();
         hero.characterStatSO = stats ?? Stats();
         hero.enemyLayer = LayerMask.FromLayer(EnemyLayer);
         hero.breakableLayer = LayerMask.FromLayer(BreakableLayer);
@@ -102,7 +106,11 @@ internal sealed class UnitField : IDisposable
         return hero;
     }
 
-    public TestEnemy Enemy(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true)
+    public TestEnemy Enemy(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true) =>
+        Enemy<TestEnemy>(name, position, stats, huntsHeroes);
+
+    public T Enemy<T>(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true)
+        where T : EnemiesBase, new()
     {
         EnsureGrid();
         var go = World.CreateGameObject(name);
@@ -112,7 +120,7 @@ internal sealed class UnitField : IDisposable
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
         go.AddComponent<Animator>();
-        var enemy = go.AddComponent<TestEnemy>();
+        var enemy = go.AddComponent<T>();
         enemy.characterStatSO = stats ?? Stats();
         enemy.enemyLayer = huntsHeroes ? LayerMask.FromLayer(AllyLayer) : LayerMask.None;
         enemy.obstacleLayer = LayerMask.FromLayer(ObstacleLayer);
