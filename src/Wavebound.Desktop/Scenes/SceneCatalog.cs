@@ -1,5 +1,6 @@
 using Wavebound.Desktop.Hosting;
 using Wavebound.Engine.Core;
+using Wavebound.Game.Content.Enemies;
 
 namespace Wavebound.Desktop.Scenes;
 
@@ -8,8 +9,9 @@ internal static class SceneCatalog
 {
     public const int ShowcaseIndex = 1000;
     public const int RenderBenchIndex = 1001;
+    public const int RosterIndex = 1002;
 
-    public static IReadOnlyList<string> Names { get; } = [ShowcaseScene.Name, RenderBenchScene.Name];
+    public static IReadOnlyList<string> Names { get; } = [ShowcaseScene.Name, RenderBenchScene.Name, RosterScene.Name];
 
     /// <summary>Registers and loads the named scene; returns the layers it brings, or null for an unknown name.</summary>
     public static List<IDesktopLayer>? Load(World world, string name, int seed)
@@ -23,6 +25,10 @@ internal static class SceneCatalog
             case RenderBenchScene.Name:
                 world.Scenes.Register(RenderBenchIndex, "RenderBench", ctx => RenderBenchScene.Build(ctx.World, seed));
                 world.Scenes.LoadSceneNow(RenderBenchIndex);
+                return [];
+            case RosterScene.Name:
+                world.Scenes.Register(RosterIndex, "Roster", RosterScene.Build);
+                world.Scenes.LoadSceneNow(RosterIndex);
                 return [];
             default:
                 return null;
