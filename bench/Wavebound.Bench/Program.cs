@@ -3,7 +3,12 @@ namespace Wavebound.Bench;
 /// <summary>Runs one named benchmark: dotnet run -c Release --project bench/Wavebound.Bench -- NAME.</summary>
 internal static class Program
 {
-    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["physics"] = PhysicsBench.Run,
+        ["nav"] = NavBench.Run,
+        ["arena"] = ArenaBench.Run,
+    };
 
     private static int Main(string[] args)
     {

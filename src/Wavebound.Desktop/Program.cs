@@ -1,6 +1,7 @@
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Desktop.Scenes;
+using Wavebound.Game.Content.Levels;
 
 namespace Wavebound.Desktop;
 
@@ -28,7 +29,7 @@ internal static class Program
             return 0;
         }
 
-        var sceneName = options.Scene ?? DefaultScene;
+        var sceneName = options.Scene ?? (options.Level is not null ? LevelSceneLoader.LevelName : DefaultScene);
         if (!SceneCatalog.Names.Contains(sceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
@@ -38,9 +39,19 @@ internal static class Program
         var world = WorldFactory.Create(options);
         try
         {
-            var sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1)!;
+            List<IDesktopLayer> sceneLayers;
+            try
+            {
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, options.Headless || options.Autoplay)!;
+            }
+            catch (LevelDataException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+
             if (options.Headless)
-                return HeadlessRunner.Run(options, world);
+                return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
             return new DesktopHost(options, world, [.. StandardLayers(), .. sceneLayers]).Run(window);
         }

@@ -14,7 +14,7 @@ internal static class OptionsParser
           --seed S            seed for the game's random generator
           --level N           open the battle of level N
           --data-dir DIR      keep the saved data in DIR
-          --scene NAME        open a named scene (showcase, renderbench)
+          --scene NAME        open a named scene (showcase, renderbench, level, tutorial, levelmap)
           --size WxH          window size in pixels (default 540x960)
           --benchmark         uncapped frames, print frame-time figures
           --help              this text

@@ -1,5 +1,8 @@
+using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Engine.Core;
+using Wavebound.Game.Content;
+using Wavebound.Game.Content.Arena;
 using Wavebound.Game.Content.Enemies;
 
 namespace Wavebound.Desktop.Scenes;
@@ -9,12 +12,18 @@ internal static class SceneCatalog
 {
     public const int ShowcaseIndex = 1000;
     public const int RenderBenchIndex = 1001;
-    public const int RosterIndex = 1002;
+    public const int ArenaIndex = 1002;
+    public const int RosterIndex = 1003;
 
-    public static IReadOnlyList<string> Names { get; } = [ShowcaseScene.Name, RenderBenchScene.Name, RosterScene.Name];
+    public static IReadOnlyList<string> Names { get; } =
+        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+
+    /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
+    public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
+        name == ArenaScene.Name ? ArenaHeadless.Run : null;
 
     /// <summary>Registers and loads the named scene; returns the layers it brings, or null for an unknown name.</summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed)
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool autoplay = false)
     {
         switch (name)
         {
@@ -29,6 +38,13 @@ internal static class SceneCatalog
             case RosterScene.Name:
                 world.Scenes.Register(RosterIndex, "Roster", RosterScene.Build);
                 world.Scenes.LoadSceneNow(RosterIndex);
+                return [];
+            case ArenaScene.Name:
+                world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
+                world.Scenes.LoadSceneNow(ArenaIndex);
+                return [];
+            case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
+                LevelSceneLoader.Load(world, name, level);
                 return [];
             default:
                 return null;

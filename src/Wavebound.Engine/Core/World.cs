@@ -240,10 +240,7 @@ public sealed class World
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in systems)
-                {
-                    s.FixedStep(Time.FixedDeltaTime);
-                }
+                RunSystems(SystemPhase.Fixed);
 
                 Routines.RunPhase(WaitKind.FixedStep);
             }
@@ -265,27 +262,51 @@ public sealed class World
         Lifecycle.RunUpdate();
         Routines.RunFramePhase();
         Lifecycle.QueueDueDestroys();
-        foreach (var s in systems)
-        {
-            s.Update();
-        }
+        RunSystems(SystemPhase.Update);
 
         Lifecycle.RunLateUpdate();
-        foreach (var s in systems)
-        {
-            s.LateUpdate();
-        }
+        RunSystems(SystemPhase.Late);
 
         Routines.RunPhase(WaitKind.EndOfFrame);
         Lifecycle.ProcessDestroys();
         Routines.Compact();
-        foreach (var s in systems)
-        {
-            s.EndOfFrame();
-        }
+        RunSystems(SystemPhase.EndOfFrame);
 
         Scenes.ProcessPendingLoad();
         RethrowIfNeeded();
+    }
+
+    // Indexed so a system added mid-frame (physics on its first collider) does not break the walk.
+    private void RunSystems(SystemPhase phase)
+    {
+        var count = systems.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = systems[i];
+            switch (phase)
+            {
+                case SystemPhase.Fixed:
+                    s.FixedStep(Time.FixedDeltaTime);
+                    break;
+                case SystemPhase.Update:
+                    s.Update();
+                    break;
+                case SystemPhase.Late:
+                    s.LateUpdate();
+                    break;
+                default:
+                    s.EndOfFrame();
+                    break;
+            }
+        }
+    }
+
+    private enum SystemPhase
+    {
+        Fixed,
+        Update,
+        Late,
+        EndOfFrame,
     }
 
     internal void ReportError(string message, object? context)

@@ -17,6 +17,12 @@ public sealed class NavAgent
     internal int corner;
     internal bool wantsPath;
     internal bool arrived;
+    internal bool held;
+
+    /// <summary>0 when arrived itself; a held agent is one more than the neighbour it holds behind.</summary>
+    internal int holdDepth;
+    internal float arrivedAt;
+    internal float unsupported;
     internal bool moved;
     internal bool touching;
     internal int gridVersion;
@@ -117,7 +123,13 @@ public sealed class NavAgent
     public float RemainingDistance { get; internal set; }
 
     /// <summary>Within the stopping distance of the path's end (and not yet pushed a margin away again).</summary>
-    public bool HasArrived => arrived && HasPath;
+    public bool HasArrived => arrived && !held && HasPath;
+
+    /// <summary>
+    /// Standing still behind agents that already reached the same destination, instead of pushing into them; it
+    /// walks on when its destination moves away or the agents in front leave.
+    /// </summary>
+    public bool IsHeldByCrowd => arrived && held && HasPath;
 
     /// <summary>The corner the agent is heading for (its position when it has no path).</summary>
     public Vector3 SteeringTarget => path.CornerCount > 0 ? path[Math.Min(corner, path.CornerCount - 1)] : position;

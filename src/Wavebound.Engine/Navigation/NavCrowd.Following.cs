@@ -45,6 +45,7 @@ public sealed partial class NavCrowd
         Turn(a, dt);
         var wasArrived = a.arrived;
         UpdateProgress(a);
+        KeepOrJoinHold(a, dt);
         if (a.arrived && !wasArrived)
         {
             a.velocity = Vector3.Zero;
@@ -101,13 +102,16 @@ public sealed partial class NavCrowd
 
         a.RemainingDistance = NavMath.GroundDistance(a.position, a.path[a.corner]) + a.tail[a.corner];
         var stop = a.StoppingDistance;
-        if (!a.arrived && a.RemainingDistance <= stop + ArriveTolerance)
+        if ((!a.arrived || a.held) && a.RemainingDistance <= stop + ArriveTolerance)
         {
             a.arrived = true;
+            a.held = false;
+            a.arrivedAt = stop;
         }
-        else if (a.arrived && a.RemainingDistance > stop + ResumeMargin(a))
+        else if (a.arrived && a.RemainingDistance > a.arrivedAt + ResumeMargin(a))
         {
             a.arrived = false;
+            a.held = false;
         }
     }
 
@@ -152,10 +156,14 @@ public sealed partial class NavCrowd
             return false;
         }
 
-        var from = a.corner >= n - 1 ? a.position : a.path[n - 2];
-        if (!Grid.LineClear(from, target))
+        // PERF: a target still in the same cell as the old end needs no new sight test.
+        if (Grid.CellAt(a.path[n - 1]) != cell)
         {
-            return false;
+            var from = a.corner >= n - 1 ? a.position : a.path[n - 2];
+            if (!Grid.LineClear(from, target))
+            {
+                return false;
+            }
         }
 
         a.path.SetCorner(n - 1, new Vector3(target.X, Grid.HeightAt(cell), target.Z));

@@ -55,6 +55,7 @@ public sealed partial class NavCrowd
         return p;
     }
 
+    /// <summary>Turns the facing toward the velocity by at most the angular speed; no trigonometry but one sine.</summary>
     private static void Turn(NavAgent a, float dt)
     {
         if (!a.UpdateRotation)
@@ -62,28 +63,28 @@ public sealed partial class NavCrowd
             return;
         }
 
-        var v = a.velocity;
-        var speed = MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+        var v = new Vector2(a.velocity.X, a.velocity.Z);
+        var speed = v.Length();
         if (speed < 0.1f)
         {
             return;
         }
 
-        var want = MathF.Atan2(v.X, v.Z);
-        var have = MathF.Atan2(a.Forward.X, a.Forward.Z);
-        var delta = want - have;
-        while (delta > MathF.PI)
+        var want = v / speed;
+        var have = new Vector2(a.Forward.X, a.Forward.Z);
+        var maxTurn = MathF.Min(MathF.PI, a.AngularSpeed * (MathF.PI / 180f) * dt);
+        var (sin, cos) = MathF.SinCos(maxTurn);
+        if (Vector2.Dot(have, want) >= cos)
         {
-            delta -= 2f * MathF.PI;
+            a.Forward = new Vector3(want.X, 0f, want.Y);
+            return;
         }
 
-        while (delta < -MathF.PI)
-        {
-            delta += 2f * MathF.PI;
-        }
-
-        var maxTurn = a.AngularSpeed * (MathF.PI / 180f) * dt;
-        var yaw = have + Math.Clamp(delta, -maxTurn, maxTurn);
-        a.Forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        // Rotate the facing by the largest allowed step, toward the velocity's side.
+        var side = (have.X * want.Y) - (have.Y * want.X) >= 0f ? 1f : -1f;
+        var s = sin * side;
+        var turned = new Vector2((have.X * cos) - (have.Y * s), (have.X * s) + (have.Y * cos));
+        turned = Vector2.Normalize(turned);
+        a.Forward = new Vector3(turned.X, 0f, turned.Y);
     }
 }

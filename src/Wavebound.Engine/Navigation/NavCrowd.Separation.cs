@@ -17,23 +17,34 @@ public sealed partial class NavCrowd
     private int[] neighbours;
     private int[] neighbourCount;
     private float[] neighbourDistance = new float[MaxNeighbours];
+    private float[] neighbourGap;
     private Vector3[] corrections = new Vector3[16];
 
     private void BuildHash()
     {
+        // Cells as wide as the largest push range, over the agents' own bounds: the 3 × 3 cells around an
+        // agent then hold every neighbour that can push it.
         var maxRadius = 0f;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         for (var i = 0; i < highWater; i++)
         {
             if (agents[i] is { } a)
             {
                 maxRadius = MathF.Max(maxRadius, a.Radius);
+                var p = new Vector2(a.position.X, a.position.Z);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
             }
         }
 
-        var cell = MathF.Max(2f, (2f * maxRadius) + SeparationRange);
-        var minX = Grid.Origin.X;
-        var minZ = Grid.Origin.Y;
-        hash.Begin(minX, minZ, minX + (Grid.Width * Grid.CellSize), minZ + (Grid.Height * Grid.CellSize), cell, highWater);
+        var cell = MathF.Max(0.25f, (2f * maxRadius) + SeparationRange);
+        if (!(min.X <= max.X))
+        {
+            min = max = Vector2.Zero;
+        }
+
+        hash.Begin(min.X, min.Y, max.X + cell, max.Y + cell, cell, highWater);
         for (var i = 0; i < highWater; i++)
         {
             if (agents[i] is { } a)
@@ -63,11 +74,14 @@ public sealed partial class NavCrowd
                         continue;
                     }
 
-                    var d = NavMath.GroundDistance(a.position, b.position);
-                    if (d >= a.Radius + b.Radius + SeparationRange)
+                    var range = a.Radius + b.Radius + SeparationRange;
+                    var d2 = NavMath.GroundDistanceSquared(a.position, b.position);
+                    if (d2 >= range * range)
                     {
                         continue;
                     }
+
+                    var d = MathF.Sqrt(d2);
 
                     // Insertion into the short sorted list.
                     var k = count < MaxNeighbours ? count++ : MaxNeighbours;
@@ -92,6 +106,10 @@ public sealed partial class NavCrowd
         }
 
         neighbourCount[a.Index] = count;
+        for (var k = 0; k < count; k++)
+        {
+            neighbourGap[baseIndex + k] = neighbourDistance[k];
+        }
     }
 
     /// <summary>Desired velocity, minus what walks into touching neighbours, plus their push; then the acceleration limit.</summary>
@@ -111,7 +129,7 @@ public sealed partial class NavCrowd
         {
             var b = agents[neighbours[baseIndex + k]]!;
             var away = NavMath.Flat(a.position - b.position);
-            var d = away.Length();
+            var d = neighbourGap[baseIndex + k];
             var n = d > 1e-5f ? away / d : Tiebreak(a.Index, b.Index);
             var touch = a.Radius + b.Radius;
             var range = touch + SeparationRange;
@@ -128,7 +146,10 @@ public sealed partial class NavCrowd
             }
         }
 
-        if (push.LengthSquared() > PushDeadZone * PushDeadZone)
+        // Only walking agents push away from neighbours, and not on the last body length: settled ones hold still
+        // and only give way to overlap resolution, so a packed crowd comes to rest instead of churning.
+        var walking = !a.arrived && a.RemainingDistance - a.StoppingDistance > a.Radius;
+        if (walking && push.LengthSquared() > PushDeadZone * PushDeadZone)
         {
             target += push;
         }
@@ -171,12 +192,13 @@ public sealed partial class NavCrowd
                 var j = neighbours[baseIndex + k];
                 var b = agents[j]!;
                 var away = NavMath.Flat(a.position - b.position);
-                var d = away.Length();
-                var overlap = a.Radius + b.Radius - d;
-                if (overlap > 0f)
+                var touch = a.Radius + b.Radius;
+                var d2 = away.LengthSquared();
+                if (d2 < touch * touch)
                 {
+                    var d = MathF.Sqrt(d2);
                     var n = d > 1e-5f ? away / d : Tiebreak(i, j);
-                    corrections[i] += n * (overlap * 0.5f);
+                    corrections[i] += n * ((touch - d) * 0.5f);
                 }
             }
         }

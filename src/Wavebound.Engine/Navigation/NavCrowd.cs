@@ -21,6 +21,7 @@ public sealed partial class NavCrowd : INavPathClient
         Finder = new NavPathFinder(grid);
         Queue = new NavPathQueue(Finder);
         neighbours = new int[16 * MaxNeighbours];
+        neighbourGap = new float[16 * MaxNeighbours];
         neighbourCount = new int[16];
     }
 
@@ -54,6 +55,7 @@ public sealed partial class NavCrowd : INavPathClient
                 Array.Resize(ref agents, agents.Length * 2);
                 Array.Resize(ref neighbourCount, agents.Length);
                 Array.Resize(ref neighbours, agents.Length * MaxNeighbours);
+                Array.Resize(ref neighbourGap, agents.Length * MaxNeighbours);
             }
 
             slot = highWater++;
@@ -162,6 +164,7 @@ public sealed partial class NavCrowd : INavPathClient
         agent.path.Clear();
         agent.wantsPath = false;
         agent.arrived = false;
+        agent.held = false;
         agent.corner = 0;
         agent.PathPending = false;
         agent.RemainingDistance = 0f;
@@ -176,6 +179,7 @@ public sealed partial class NavCrowd : INavPathClient
         agent.moved = false;
         agent.path.Clear();
         agent.arrived = false;
+        agent.held = false;
         if (agent.wantsPath)
         {
             RequestPath(agent);

@@ -41,7 +41,16 @@ public sealed partial class NavGrid
         var outside = Math.Max(Math.Abs(cx - gx), Math.Abs(cz - gz));
         var bestD2 = radius * radius;
         var maxRing = Math.Min((int)MathF.Ceiling(radius * inverseCell) + 1 + outside, Math.Max(Width, Height));
-        for (var k = 0; k <= maxRing; k++)
+
+        // Only the region's bounding box can hold a match: clip every ring to it and skip the rings before it.
+        int bx0 = 0, bx1 = Width - 1, bz0 = 0, bz1 = Height - 1;
+        if (region != 0)
+        {
+            (bx0, bx1, bz0, bz1) = regionBounds[region];
+        }
+
+        var first = Math.Max(0, Math.Max(Math.Max(bx0 - gx, gx - bx1), Math.Max(bz0 - gz, gz - bz1)));
+        for (var k = first; k <= maxRing; k++)
         {
             // A cell of ring k is at least max(outside, k - outside) cells from the point's own cell.
             var ringMin = Math.Max(0, Math.Max(outside, k - outside) - 1) * CellSize;
@@ -50,41 +59,52 @@ public sealed partial class NavGrid
                 break;
             }
 
-            for (var z = gz - k; z <= gz + k; z++)
+            var z0 = Math.Max(gz - k, bz0);
+            var z1 = Math.Min(gz + k, bz1);
+            for (var z = z0; z <= z1; z++)
             {
-                if ((uint)z >= (uint)Height)
+                if (z == gz - k || z == gz + k)
                 {
-                    continue;
+                    var x0 = Math.Max(gx - k, bx0);
+                    var x1 = Math.Min(gx + k, bx1);
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        Consider((z * Width) + x, p, region, ref bestD2, ref result, ref cell);
+                    }
                 }
-
-                var edgeRow = z == gz - k || z == gz + k;
-                var step = edgeRow || k == 0 ? 1 : 2 * k;
-                for (var x = gx - k; x <= gx + k; x += step)
+                else
                 {
-                    if ((uint)x >= (uint)Width)
+                    if (gx - k >= bx0)
                     {
-                        continue;
+                        Consider((z * Width) + gx - k, p, region, ref bestD2, ref result, ref cell);
                     }
 
-                    var index = (z * Width) + x;
-                    if (!walkable[index] || (region != 0 && regions[index] != region))
+                    if (gx + k <= bx1)
                     {
-                        continue;
-                    }
-
-                    var q = ClosestPointInCell(index, p);
-                    var d2 = NavMath.GroundDistanceSquared(p, q);
-                    if (d2 < bestD2 || (d2 == bestD2 && cell < 0))
-                    {
-                        bestD2 = d2;
-                        result = q;
-                        cell = index;
+                        Consider((z * Width) + gx + k, p, region, ref bestD2, ref result, ref cell);
                     }
                 }
             }
         }
 
         return cell >= 0;
+    }
+
+    private void Consider(int index, Vector3 p, int region, ref float bestD2, ref Vector3 result, ref int cell)
+    {
+        if (!walkable[index] || (region != 0 && regions[index] != region))
+        {
+            return;
+        }
+
+        var q = ClosestPointInCell(index, p);
+        var d2 = NavMath.GroundDistanceSquared(p, q);
+        if (d2 < bestD2 || (d2 == bestD2 && cell < 0))
+        {
+            bestD2 = d2;
+            result = q;
+            cell = index;
+        }
     }
 
     /// <summary>

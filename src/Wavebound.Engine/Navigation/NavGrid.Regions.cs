@@ -5,6 +5,9 @@ public sealed partial class NavGrid
     private readonly int[] regions;
     private readonly int[] regionQueue;
     private bool regionsDirty = true;
+
+    /// <summary>Cell bounds (x0, x1, z0, z1) of each region, by label.</summary>
+    private (int X0, int X1, int Z0, int Z1)[] regionBounds = new (int, int, int, int)[64];
     private int regionCount;
 
     /// <summary>Connected walkable areas (moves as the path search makes them: 8 ways, no corner cutting).</summary>
@@ -39,7 +42,12 @@ public sealed partial class NavGrid
         {
             if (walkable[seed] && regions[seed] == 0)
             {
-                Flood(seed, ++regionCount);
+                if (++regionCount == regionBounds.Length)
+                {
+                    Array.Resize(ref regionBounds, regionBounds.Length * 2);
+                }
+
+                Flood(seed, regionCount);
             }
         }
     }
@@ -57,11 +65,16 @@ public sealed partial class NavGrid
         var tail = 0;
         regions[seed] = label;
         regionQueue[tail++] = seed;
+        int x0 = int.MaxValue, x1 = -1, z0 = int.MaxValue, z1 = -1;
         while (head < tail)
         {
             var c = regionQueue[head++];
             var x = c % Width;
             var z = c / Width;
+            x0 = Math.Min(x0, x);
+            x1 = Math.Max(x1, x);
+            z0 = Math.Min(z0, z);
+            z1 = Math.Max(z1, z);
             var w = IsWalkable(x - 1, z);
             var e = IsWalkable(x + 1, z);
             var s = IsWalkable(x, z - 1);
@@ -75,6 +88,8 @@ public sealed partial class NavGrid
             Visit(c + Width - 1, n && w && IsWalkable(x - 1, z + 1), label, ref tail);
             Visit(c + Width + 1, n && e && IsWalkable(x + 1, z + 1), label, ref tail);
         }
+
+        regionBounds[label] = (x0, x1, z0, z1);
     }
 
     private void Visit(int index, bool open, int label, ref int tail)

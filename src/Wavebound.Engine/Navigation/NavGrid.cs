@@ -64,6 +64,12 @@ public sealed partial class NavGrid
 
     public bool IsWalkable(int index) => walkable[index];
 
+    /// <summary>
+    /// The walkability array itself, for the path search's inner loop. The border cells are never walkable, so a
+    /// walkable cell's eight neighbours are always inside the array.
+    /// </summary>
+    internal bool[] WalkableCells => walkable;
+
     /// <summary>Built walkable, ignoring carving.</summary>
     public bool IsStaticWalkable(int index) => staticWalkable[index];
 

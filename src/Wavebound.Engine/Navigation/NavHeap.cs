@@ -1,96 +1,109 @@
 namespace Wavebound.Engine.Navigation;
 
 /// <summary>
-/// Binary min-heap of open cells keyed by f, ties to the larger g (deeper first), then the lower cell index,
-/// so equal inputs always expand in the same order. Stale entries are skipped by the caller.
+/// Indexed 4-ary min-heap of open cells with decrease-key, so a cell is in it at most once.
+/// PERF: one 64-bit key per entry, f in the high half and the estimate in the low half (non-negative floats order
+/// like their bits), so ties on f go to the cell nearer the goal with a single compare.
 /// </summary>
 internal sealed class NavHeap
 {
-    private int[] cells = new int[256];
-    private float[] f = new float[256];
-    private float[] g = new float[256];
+    private readonly int[] position;
+    private long[] keys = new long[1024];
+    private int[] cells = new int[1024];
+
+    public NavHeap(int cellCount) => position = new int[cellCount];
 
     public int Count { get; private set; }
 
     public void Clear() => Count = 0;
 
-    public void Push(int cell, float fScore, float gScore)
+    public static long Key(float f, float h)
+        => ((long)BitConverter.SingleToInt32Bits(f) << 32) | (uint)BitConverter.SingleToInt32Bits(h);
+
+    public void Push(int cell, long key)
     {
-        if (Count == cells.Length)
+        if (Count == keys.Length)
         {
+            Array.Resize(ref keys, Count * 2);
             Array.Resize(ref cells, Count * 2);
-            Array.Resize(ref f, Count * 2);
-            Array.Resize(ref g, Count * 2);
         }
 
-        var i = Count++;
-        while (i > 0)
-        {
-            var parent = (i - 1) >> 1;
-            if (!Less(fScore, gScore, cell, f[parent], g[parent], cells[parent]))
-            {
-                break;
-            }
-
-            Move(parent, i);
-            i = parent;
-        }
-
-        Set(i, cell, fScore, gScore);
+        Up(Count++, cell, key);
     }
+
+    /// <summary>Lowers the key of a cell already in the heap.</summary>
+    public void Decrease(int cell, long key) => Up(position[cell], cell, key);
 
     public int Pop()
     {
         var top = cells[0];
         var last = --Count;
-        if (last == 0)
+        if (last > 0)
         {
-            return top;
+            Down(keys[last], cells[last], last);
         }
 
-        int lc = cells[last];
-        float lf = f[last], lg = g[last];
-        var i = 0;
-        while (true)
-        {
-            var child = (2 * i) + 1;
-            if (child >= last)
-            {
-                break;
-            }
-
-            if (child + 1 < last && Less(f[child + 1], g[child + 1], cells[child + 1], f[child], g[child], cells[child]))
-            {
-                child++;
-            }
-
-            if (!Less(f[child], g[child], cells[child], lf, lg, lc))
-            {
-                break;
-            }
-
-            Move(child, i);
-            i = child;
-        }
-
-        Set(i, lc, lf, lg);
         return top;
     }
 
-    private static bool Less(float fa, float ga, int ca, float fb, float gb, int cb)
-        => fa < fb || (fa == fb && (ga > gb || (ga == gb && ca < cb)));
-
-    private void Move(int from, int to)
+    private void Up(int i, int cell, long key)
     {
-        cells[to] = cells[from];
-        f[to] = f[from];
-        g[to] = g[from];
+        while (i > 0)
+        {
+            var parent = (i - 1) >> 2;
+            var pk = keys[parent];
+            if (pk <= key)
+            {
+                break;
+            }
+
+            keys[i] = pk;
+            cells[i] = cells[parent];
+            position[cells[i]] = i;
+            i = parent;
+        }
+
+        keys[i] = key;
+        cells[i] = cell;
+        position[cell] = i;
     }
 
-    private void Set(int i, int cell, float fScore, float gScore)
+    private void Down(long key, int cell, int count)
     {
+        var i = 0;
+        while (true)
+        {
+            var first = (i << 2) + 1;
+            if (first >= count)
+            {
+                break;
+            }
+
+            var best = first;
+            var bestKey = keys[first];
+            var end = Math.Min(first + 4, count);
+            for (var c = first + 1; c < end; c++)
+            {
+                if (keys[c] < bestKey)
+                {
+                    best = c;
+                    bestKey = keys[c];
+                }
+            }
+
+            if (bestKey >= key)
+            {
+                break;
+            }
+
+            keys[i] = bestKey;
+            cells[i] = cells[best];
+            position[cells[i]] = i;
+            i = best;
+        }
+
+        keys[i] = key;
         cells[i] = cell;
-        f[i] = fScore;
-        g[i] = gScore;
+        position[cell] = i;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -13,9 +14,9 @@ public sealed partial class NavPathFinder
     private readonly NavGrid grid;
     private readonly float[] gScore;
     private readonly int[] parent;
-    private readonly int[] openStamp;
-    private readonly int[] closedStamp;
-    private readonly NavHeap heap = new();
+    /// <summary>Per cell: the search generation when open, one more when closed; anything else is unseen.</summary>
+    private readonly int[] stamp;
+    private readonly NavHeap heap;
     private int generation;
     private Vector3 startPoint;
     private Vector3 endPoint;
@@ -37,8 +38,8 @@ public sealed partial class NavPathFinder
         var n = grid.CellCount;
         gScore = new float[n];
         parent = new int[n];
-        openStamp = new int[n];
-        closedStamp = new int[n];
+        stamp = new int[n];
+        heap = new NavHeap(n);
         MaxExpansions = n;
     }
 
@@ -104,30 +105,33 @@ public sealed partial class NavPathFinder
             return;
         }
 
-        if (++generation == int.MaxValue)
+        generation += 2;
+        if (generation >= int.MaxValue - 2)
         {
-            Array.Clear(openStamp);
-            Array.Clear(closedStamp);
-            generation = 1;
+            Array.Clear(stamp);
+            generation = 2;
         }
 
         targetX = targetCell % grid.Width;
         targetZ = targetCell / grid.Width;
         heap.Clear();
-        openStamp[startCell] = generation;
+        stamp[startCell] = generation;
         gScore[startCell] = 0f;
         parent[startCell] = -1;
         bestCell = startCell;
-        bestH = Estimate(startCell);
-        heap.Push(startCell, bestH, 0f);
+        bestH = Estimate(startCell % grid.Width, startCell / grid.Width);
+        heap.Push(startCell, NavHeap.Key(bestH, bestH));
         IsSearching = true;
     }
 
     /// <summary>Expands up to <paramref name="budget"/> cells; returns how many it expanded.</summary>
     public int Continue(int budget)
     {
+        // PERF: the inner loop works on the raw arrays with coordinates carried along (no divisions); the
+        // grid's blocked border keeps every neighbour of a walkable cell inside the arrays.
         var used = 0;
         var width = grid.Width;
+        var open = grid.WalkableCells;
         while (IsSearching && used < budget)
         {
             if (heap.Count == 0)
@@ -137,12 +141,7 @@ public sealed partial class NavPathFinder
             }
 
             var c = heap.Pop();
-            if (closedStamp[c] == generation)
-            {
-                continue;
-            }
-
-            closedStamp[c] = generation;
+            stamp[c] = generation + 1;
             used++;
             LastExpansions++;
             if (c == targetCell)
@@ -152,7 +151,9 @@ public sealed partial class NavPathFinder
                 break;
             }
 
-            var h = Estimate(c);
+            var x = c % width;
+            var z = c / width;
+            var h = Estimate(x, z);
             if (h < bestH)
             {
                 bestH = h;
@@ -165,48 +166,46 @@ public sealed partial class NavPathFinder
                 break;
             }
 
-            var x = c % width;
-            var z = c / width;
             var g = gScore[c];
-            var w = grid.IsWalkable(x - 1, z);
-            var e = grid.IsWalkable(x + 1, z);
-            var s = grid.IsWalkable(x, z - 1);
-            var n = grid.IsWalkable(x, z + 1);
+            var w = open[c - 1];
+            var e = open[c + 1];
+            var s = open[c - width];
+            var n = open[c + width];
             if (w)
             {
-                Relax(c, c - 1, g + 1f);
+                Relax(c, c - 1, x - 1, z, g + 1f);
             }
 
             if (e)
             {
-                Relax(c, c + 1, g + 1f);
+                Relax(c, c + 1, x + 1, z, g + 1f);
             }
 
             if (s)
             {
-                Relax(c, c - width, g + 1f);
-                if (w && grid.IsWalkable(x - 1, z - 1))
+                Relax(c, c - width, x, z - 1, g + 1f);
+                if (w && open[c - width - 1])
                 {
-                    Relax(c, c - width - 1, g + Diagonal);
+                    Relax(c, c - width - 1, x - 1, z - 1, g + Diagonal);
                 }
 
-                if (e && grid.IsWalkable(x + 1, z - 1))
+                if (e && open[c - width + 1])
                 {
-                    Relax(c, c - width + 1, g + Diagonal);
+                    Relax(c, c - width + 1, x + 1, z - 1, g + Diagonal);
                 }
             }
 
             if (n)
             {
-                Relax(c, c + width, g + 1f);
-                if (w && grid.IsWalkable(x - 1, z + 1))
+                Relax(c, c + width, x, z + 1, g + 1f);
+                if (w && open[c + width - 1])
                 {
-                    Relax(c, c + width - 1, g + Diagonal);
+                    Relax(c, c + width - 1, x - 1, z + 1, g + Diagonal);
                 }
 
-                if (e && grid.IsWalkable(x + 1, z + 1))
+                if (e && open[c + width + 1])
                 {
-                    Relax(c, c + width + 1, g + Diagonal);
+                    Relax(c, c + width + 1, x + 1, z + 1, g + Diagonal);
                 }
             }
         }
@@ -214,24 +213,36 @@ public sealed partial class NavPathFinder
         return used;
     }
 
-    private void Relax(int from, int to, float g)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Relax(int from, int to, int x, int z, float g)
     {
-        if (closedStamp[to] == generation || (openStamp[to] == generation && g >= gScore[to]))
+        var state = stamp[to];
+        var seen = state == generation;
+        if (state == generation + 1 || (seen && g >= gScore[to]))
         {
             return;
         }
 
-        openStamp[to] = generation;
+        stamp[to] = generation;
         gScore[to] = g;
         parent[to] = from;
-        heap.Push(to, g + Estimate(to), g);
+        var h = Estimate(x, z);
+        if (seen)
+        {
+            heap.Decrease(to, NavHeap.Key(g + h, h));
+        }
+        else
+        {
+            heap.Push(to, NavHeap.Key(g + h, h));
+        }
     }
 
     /// <summary>Octile distance in cells to the target.</summary>
-    private float Estimate(int cell)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Estimate(int x, int z)
     {
-        var dx = Math.Abs((cell % grid.Width) - targetX);
-        var dz = Math.Abs((cell / grid.Width) - targetZ);
+        var dx = Math.Abs(x - targetX);
+        var dz = Math.Abs(z - targetZ);
         return dx + dz + ((Diagonal - 2f) * Math.Min(dx, dz));
     }
 }

@@ -22,7 +22,7 @@ public sealed class NavPathQueue
     }
 
     /// <summary>Cells the queue may expand per <see cref="Update"/> (a started search always finishes eventually).</summary>
-    public int ExpansionBudget { get; set; } = 4096;
+    public int ExpansionBudget { get; set; } = 2048;
 
     public int Count => count + (active >= 0 ? 1 : 0);
 

@@ -23,7 +23,7 @@ public sealed class Navigation : IWorldSystem
     public NavCrowd? Crowd { get; private set; }
 
     /// <summary>Cells the path queue may expand per frame.</summary>
-    public int PathBudget { get; set; } = 4096;
+    public int PathBudget { get; set; } = 2048;
 
     /// <summary>The world's navigation, added to the world on first use.</summary>
     public static Navigation For(World world)

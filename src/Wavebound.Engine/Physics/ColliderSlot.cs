@@ -10,9 +10,6 @@ internal struct ColliderSlot
     public int Order;
     public int Layer;
 
-    /// <summary>Query stamp so a collider seen in several cells is tested once.</summary>
-    public int Stamp;
-
     /// <summary>Bumped when the collider is switched off, so a quick off/on still reads as exit then enter.</summary>
     public int Epoch;
     public bool Alive;

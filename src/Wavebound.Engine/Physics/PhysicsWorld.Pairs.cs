@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Wavebound.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -58,18 +60,20 @@ public sealed partial class PhysicsWorld
             }
 
             var query = ++stamp;
-            s.Stamp = query;
-            foreach (var other in staticHash.Oversized)
+            stamps[i] = query;
+            var min = s.Shape.Min;
+            var max = s.Shape.Max;
+            foreach (ref readonly var other in staticHash.Oversized)
             {
-                TryPair(i, other, query);
+                TryPair(i, other, query, min, max);
             }
 
-            foreach (var other in dynamicHash.Oversized)
+            foreach (ref readonly var other in dynamicHash.Oversized)
             {
-                TryPair(i, other, query);
+                TryPair(i, other, query, min, max);
             }
 
-            if (!ClampCells(s.Shape.Min, s.Shape.Max, out var x0, out var x1, out var z0, out var z1))
+            if (!ClampCells(min, max, out var x0, out var x1, out var z0, out var z1))
             {
                 continue;
             }
@@ -78,14 +82,14 @@ public sealed partial class PhysicsWorld
             {
                 for (var x = x0; x <= x1; x++)
                 {
-                    foreach (var other in staticHash.Bucket(x, z))
+                    foreach (ref readonly var other in staticHash.Bucket(x, z))
                     {
-                        TryPair(i, other, query);
+                        TryPair(i, other, query, min, max);
                     }
 
-                    foreach (var other in dynamicHash.Bucket(x, z))
+                    foreach (ref readonly var other in dynamicHash.Bucket(x, z))
                     {
-                        TryPair(i, other, query);
+                        TryPair(i, other, query, min, max);
                     }
                 }
             }
@@ -94,15 +98,16 @@ public sealed partial class PhysicsWorld
         currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
     }
 
-    private void TryPair(int self, int other, int query)
+    private void TryPair(int self, in HashEntry entry, int query, Vector3 min, Vector3 max)
     {
-        ref var o = ref slots[other];
-        if (o.Stamp == query)
+        var other = entry.Slot;
+        if (!entry.Overlaps(min, max) || stamps[other] == query)
         {
             return;
         }
 
-        o.Stamp = query;
+        stamps[other] = query;
+        ref readonly var o = ref slots[other];
         ref readonly var s = ref slots[self];
 
         // Two moving colliders find each other twice; keep the lower handle's find.
@@ -111,7 +116,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (!BoundsOverlap(o.Shape, s.Shape.Min, s.Shape.Max) || !ShapeOverlap.Shapes(s.Shape, o.Shape))
+        if (!ShapeOverlap.Shapes(s.Shape, o.Shape))
         {
             return;
         }

@@ -5,94 +5,6 @@ namespace Wavebound.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>
-    /// Nearest collider the ray enters within <paramref name="maxDistance"/> (inclusive). A ray starting inside
-    /// a collider does not hit that collider; a zero direction or a distance ≤ 0 hits nothing. Equal distances
-    /// go to the earlier-registered collider.
-    /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
-    {
-        hit = default;
-        if (!BeginRay(origin, ref direction, maxDistance, out var walker))
-        {
-            return false;
-        }
-
-        var hitTriggers = HitsTriggers(triggers);
-        var best = maxDistance;
-        var found = false;
-        foreach (var slot in staticHash.Oversized)
-        {
-            TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
-        }
-
-        foreach (var slot in dynamicHash.Oversized)
-        {
-            TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
-        }
-
-        while (walker.Next())
-        {
-            foreach (var slot in staticHash.Bucket(walker.X, walker.Z))
-            {
-                TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
-            }
-
-            foreach (var slot in dynamicHash.Bucket(walker.X, walker.Z))
-            {
-                TryRay(slot, origin, direction, layerMask, hitTriggers, ref best, ref hit, ref found);
-            }
-
-            // Anything not yet tested lies in later cells, so it cannot be nearer than this cell's exit.
-            if (found && best < walker.TExit)
-            {
-                break;
-            }
-        }
-
-        return found;
-    }
-
-    /// <summary>Every collider the ray enters, by distance, equal distances by registration order.</summary>
-    public int RaycastAll(Vector3 origin, Vector3 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity,
-        int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (!BeginRay(origin, ref direction, maxDistance, out var walker))
-        {
-            return 0;
-        }
-
-        var hitTriggers = HitsTriggers(triggers);
-        foreach (var slot in staticHash.Oversized)
-        {
-            CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
-        }
-
-        foreach (var slot in dynamicHash.Oversized)
-        {
-            CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
-        }
-
-        while (walker.Next())
-        {
-            foreach (var slot in staticHash.Bucket(walker.X, walker.Z))
-            {
-                CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
-            }
-
-            foreach (var slot in dynamicHash.Bucket(walker.X, walker.Z))
-            {
-                CollectRay(slot, origin, direction, maxDistance, layerMask, hitTriggers, results);
-            }
-        }
-
-        CollectionsMarshal.AsSpan(results).Sort(new HitOrder(slots));
-        return results.Count;
-    }
-
     /// <summary>Colliders touching the sphere, in registration order (one entry per collider).</summary>
     public int OverlapSphere(Vector3 center, float radius, List<int> results, int layerMask = -1,
         QueryTriggers triggers = QueryTriggers.UseGlobal)
@@ -100,7 +12,7 @@ public sealed partial class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         SphereQuery(center, radius, layerMask, HitsTriggers(triggers), results);
-        CollectionsMarshal.AsSpan(results).Sort(new RegistrationOrder(slots));
+        ResultSort.ByOrder(CollectionsMarshal.AsSpan(results), slots);
         return results.Count;
     }
 
@@ -124,12 +36,12 @@ public sealed partial class PhysicsWorld
         var min = center - r;
         var max = center + r;
         var found = false;
-        foreach (var slot in staticHash.Oversized)
+        foreach (ref readonly var slot in staticHash.Oversized)
         {
             found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
         }
 
-        foreach (var slot in dynamicHash.Oversized)
+        foreach (ref readonly var slot in dynamicHash.Oversized)
         {
             found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
         }
@@ -148,12 +60,12 @@ public sealed partial class PhysicsWorld
         {
             for (var x = x0; x <= x1; x++)
             {
-                foreach (var slot in staticHash.Bucket(x, z))
+                foreach (ref readonly var slot in staticHash.Bucket(x, z))
                 {
                     found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
                 }
 
-                foreach (var slot in dynamicHash.Bucket(x, z))
+                foreach (ref readonly var slot in dynamicHash.Bucket(x, z))
                 {
                     found |= TrySphere(slot, query, center, radius, min, max, layerMask, hitTriggers, results);
                 }
@@ -168,95 +80,24 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    private bool TrySphere(int slot, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,
+    private bool TrySphere(in HashEntry entry, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,
         bool hitTriggers, List<int>? results)
     {
-        ref var s = ref slots[slot];
-        if (s.Stamp == query)
+        var slot = entry.Slot;
+        if (!entry.Overlaps(min, max) || stamps[slot] == query)
         {
             return false;
         }
 
-        s.Stamp = query;
-        if (!Passes(s, layerMask, hitTriggers) || !BoundsOverlap(s.Shape, min, max) || !ShapeOverlap.Sphere(s.Shape, center, radius))
+        stamps[slot] = query;
+        ref readonly var s = ref slots[slot];
+        if (!Passes(s, layerMask, hitTriggers) || !ShapeOverlap.Sphere(s.Shape, center, radius))
         {
             return false;
         }
 
         results?.Add(slot);
         return true;
-    }
-
-    private bool BeginRay(Vector3 origin, ref Vector3 direction, float maxDistance, out RayCellWalker walker)
-    {
-        walker = default;
-        var len = direction.Length();
-        if (!(maxDistance > 0f) || !(len > 1e-9f) || !float.IsFinite(len) || !IsFinite(origin))
-        {
-            return false;
-        }
-
-        direction /= len;
-        SyncBroadPhase();
-        stamp++;
-        if (!CombinedBounds(out var bmin, out var bmax))
-        {
-            return false;
-        }
-
-        // Clip the walk to the occupied x/z area so long or endless rays stay cheap.
-        var t0 = 0f;
-        var t1 = maxDistance;
-        if (!ClipAxis(origin.X, direction.X, bmin.X, bmax.X, ref t0, ref t1)
-            || !ClipAxis(origin.Z, direction.Z, bmin.Z, bmax.Z, ref t0, ref t1))
-        {
-            walker = new RayCellWalker(origin, direction, staticHash.CellSize, 0f, -1f);
-            return staticHash.Oversized.Length + dynamicHash.Oversized.Length > 0;
-        }
-
-        walker = new RayCellWalker(origin, direction, staticHash.CellSize, t0, t1);
-        return true;
-    }
-
-    private void TryRay(int slot, Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers, ref float best, ref RayHit hit,
-        ref bool found)
-    {
-        ref var s = ref slots[slot];
-        if (s.Stamp == stamp)
-        {
-            return;
-        }
-
-        s.Stamp = stamp;
-        if (!Passes(s, layerMask, hitTriggers) || !ShapeRay.Cast(s.Shape, origin, dir, best, out var t, out var normal))
-        {
-            return;
-        }
-
-        if (found && t == best && slots[hit.Collider].Order < s.Order)
-        {
-            return;
-        }
-
-        best = t;
-        hit = new RayHit(slot, origin + (dir * t), normal, t);
-        found = true;
-    }
-
-    private void CollectRay(int slot, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers,
-        List<RayHit> results)
-    {
-        ref var s = ref slots[slot];
-        if (s.Stamp == stamp)
-        {
-            return;
-        }
-
-        s.Stamp = stamp;
-        if (Passes(s, layerMask, hitTriggers) && ShapeRay.Cast(s.Shape, origin, dir, maxDistance, out var t, out var normal))
-        {
-            results.Add(new RayHit(slot, origin + (dir * t), normal, t));
-        }
     }
 
     private bool CombinedBounds(out Vector3 min, out Vector3 max)
@@ -311,27 +152,5 @@ public sealed partial class PhysicsWorld
         _ => QueriesHitTriggers,
     };
 
-    private static bool BoundsOverlap(in ShapeData s, Vector3 min, Vector3 max)
-        => s.Min.X <= max.X && s.Max.X >= min.X && s.Min.Y <= max.Y && s.Max.Y >= min.Y && s.Min.Z <= max.Z && s.Max.Z >= min.Z;
-
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
-
-    private static bool ClipAxis(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f)
-        {
-            return o >= min && o <= max;
-        }
-
-        var a = (min - o) / d;
-        var b = (max - o) / d;
-        if (a > b)
-        {
-            (a, b) = (b, a);
-        }
-
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
-    }
 }

@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
     private readonly SpatialHash2D dynamicHash;
     private readonly int[] layerCollision = new int[LayerTable.Count];
     private ColliderSlot[] slots = new ColliderSlot[64];
+
+    // Query stamps, apart from the slots so the candidate loops stay in cache: a collider seen in several cells is tested once.
+    private int[] stamps = new int[64];
     private int highWater;
     private int[] freeSlots = new int[16];
     private int freeCount;
@@ -56,6 +59,7 @@ public sealed partial class PhysicsWorld
             if (highWater == slots.Length)
             {
                 Array.Resize(ref slots, slots.Length * 2);
+                Array.Resize(ref stamps, slots.Length);
             }
 
             slot = highWater++;
@@ -68,7 +72,6 @@ public sealed partial class PhysicsWorld
             UserData = userData,
             Order = nextOrder++,
             Layer = layer,
-            Stamp = stamp,
             Epoch = s.Epoch + 1,
             Alive = true,
             Enabled = true,

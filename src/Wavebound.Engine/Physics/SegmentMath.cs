@@ -100,7 +100,19 @@ public static class SegmentMath
             }
         }
 
-        cuts[..n].Sort();
+        // PERF: at most eight values; an insertion sort beats the general one here.
+        for (var i = 1; i < n; i++)
+        {
+            var v = cuts[i];
+            var j = i - 1;
+            while (j >= 0 && cuts[j] > v)
+            {
+                cuts[j + 1] = cuts[j];
+                j--;
+            }
+
+            cuts[j + 1] = v;
+        }
         var best = float.PositiveInfinity;
         for (var i = 0; i + 1 < n; i++)
         {

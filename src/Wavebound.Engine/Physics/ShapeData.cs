@@ -21,6 +21,13 @@ public struct ShapeData
 
     public Quaternion Rotation;
 
+    /// <summary>A box's own axes in world space (unit length).</summary>
+    public Vector3 AxisX;
+
+    public Vector3 AxisY;
+
+    public Vector3 AxisZ;
+
     public Vector3 Min;
 
     public Vector3 Max;
@@ -37,6 +44,9 @@ public struct ShapeData
             P1 = center,
             Radius = r,
             Rotation = Quaternion.Identity,
+            AxisX = Vector3.UnitX,
+            AxisY = Vector3.UnitY,
+            AxisZ = Vector3.UnitZ,
             Min = center - e,
             Max = center + e,
         };
@@ -59,6 +69,9 @@ public struct ShapeData
             P1 = center,
             HalfExtents = h,
             Rotation = q,
+            AxisX = ax,
+            AxisY = ay,
+            AxisZ = az,
             Min = center - e,
             Max = center + e,
         };
@@ -77,10 +90,26 @@ public struct ShapeData
             P1 = p1,
             Radius = r,
             Rotation = Quaternion.Identity,
+            AxisX = Vector3.UnitX,
+            AxisY = Vector3.UnitY,
+            AxisZ = Vector3.UnitZ,
             Min = Vector3.Min(p0, p1) - e,
             Max = Vector3.Max(p0, p1) + e,
         };
     }
+
+    /// <summary>A world point in the box's own frame (relative to its centre).</summary>
+    public readonly Vector3 ToLocal(Vector3 world)
+    {
+        var d = world - Center;
+        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+    }
+
+    /// <summary>A world direction in the box's own frame.</summary>
+    public readonly Vector3 DirectionToLocal(Vector3 d) => new(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+
+    /// <summary>A box-frame offset back in world space.</summary>
+    public readonly Vector3 ToWorld(Vector3 local) => Center + (AxisX * local.X) + (AxisY * local.Y) + (AxisZ * local.Z);
 
     /// <summary>A capsule standing along <paramref name="axis"/> with total <paramref name="height"/>.</summary>
     public static ShapeData CapsuleFromHeight(Vector3 center, Vector3 axis, float height, float radius)

@@ -13,8 +13,7 @@ public static class ShapeOverlap
                 var r = s.Radius + radius;
                 return Vector3.DistanceSquared(s.Center, center) <= r * r;
             case ColliderShape.Box:
-                var local = Vector3.Transform(center - s.Center, Quaternion.Conjugate(s.Rotation));
-                return SegmentMath.PointBoxSquared(local, s.HalfExtents) <= radius * radius;
+                return SegmentMath.PointBoxSquared(s.ToLocal(center), s.HalfExtents) <= radius * radius;
             default:
                 var rc = s.Radius + radius;
                 return SegmentMath.DistanceSquared(s.P0, s.P1, center) <= rc * rc;
@@ -60,9 +59,7 @@ public static class ShapeOverlap
             case ColliderShape.Sphere:
                 return Outward(s.Center, s.Radius, p);
             case ColliderShape.Box:
-                var local = Vector3.Transform(p - s.Center, Quaternion.Conjugate(s.Rotation));
-                var clamped = Vector3.Clamp(local, -s.HalfExtents, s.HalfExtents);
-                return s.Center + Vector3.Transform(clamped, s.Rotation);
+                return s.ToWorld(Vector3.Clamp(s.ToLocal(p), -s.HalfExtents, s.HalfExtents));
             default:
                 return Outward(SegmentMath.ClosestPoint(s.P0, s.P1, p), s.Radius, p);
         }
@@ -77,19 +74,24 @@ public static class ShapeOverlap
 
     private static bool CapsuleBox(in ShapeData capsule, in ShapeData box)
     {
-        var inv = Quaternion.Conjugate(box.Rotation);
-        var a = Vector3.Transform(capsule.P0 - box.Center, inv);
-        var b = Vector3.Transform(capsule.P1 - box.Center, inv);
-        return SegmentMath.SegmentBoxSquared(a, b, box.HalfExtents) <= capsule.Radius * capsule.Radius;
+        var r2 = capsule.Radius * capsule.Radius;
+        var a = box.ToLocal(capsule.P0);
+        var b = box.ToLocal(capsule.P1);
+
+        // Either end touching settles it without the exact segment test.
+        if (SegmentMath.PointBoxSquared(a, box.HalfExtents) <= r2 || SegmentMath.PointBoxSquared(b, box.HalfExtents) <= r2)
+        {
+            return true;
+        }
+
+        return SegmentMath.SegmentBoxSquared(a, b, box.HalfExtents) <= r2;
     }
 
     private static bool BoxBox(in ShapeData a, in ShapeData b)
     {
         // Separating axes: three faces of each box and their nine cross products.
-        Span<Vector3> ua = stackalloc Vector3[3];
-        Span<Vector3> ub = stackalloc Vector3[3];
-        Axes(a.Rotation, ua);
-        Axes(b.Rotation, ub);
+        Span<Vector3> ua = [a.AxisX, a.AxisY, a.AxisZ];
+        Span<Vector3> ub = [b.AxisX, b.AxisY, b.AxisZ];
         var ea = a.HalfExtents;
         var eb = b.HalfExtents;
         Span<float> r = stackalloc float[9];
@@ -143,12 +145,5 @@ public static class ShapeOverlap
         }
 
         return true;
-    }
-
-    private static void Axes(Quaternion q, Span<Vector3> axes)
-    {
-        axes[0] = Vector3.Transform(Vector3.UnitX, q);
-        axes[1] = Vector3.Transform(Vector3.UnitY, q);
-        axes[2] = Vector3.Transform(Vector3.UnitZ, q);
     }
 }

@@ -118,9 +118,8 @@ public static class ShapeRay
     {
         t = 0f;
         normal = default;
-        var inv = Quaternion.Conjugate(s.Rotation);
-        var o = Vector3.Transform(origin - s.Center, inv);
-        var d = Vector3.Transform(dir, inv);
+        var o = s.ToLocal(origin);
+        var d = s.DirectionToLocal(dir);
         var h = s.HalfExtents;
         if (MathF.Abs(o.X) < h.X && MathF.Abs(o.Y) < h.Y && MathF.Abs(o.Z) < h.Z)
         {
@@ -145,7 +144,7 @@ public static class ShapeRay
             _ => new Vector3(0f, 0f, -MathF.Sign(d.Z)),
         };
         t = tNear;
-        normal = Vector3.Transform(local, s.Rotation);
+        normal = (s.AxisX * local.X) + (s.AxisY * local.Y) + (s.AxisZ * local.Z);
         return true;
     }
 

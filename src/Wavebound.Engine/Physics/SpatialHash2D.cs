@@ -13,9 +13,9 @@ internal sealed class SpatialHash2D
 
     private readonly float inverseCell;
     private int[] bucketStart = new int[2];
-    private int[] entries = [];
+    private HashEntry[] entries = [];
     private int mask;
-    private int[] oversized = new int[4];
+    private HashEntry[] oversized = new HashEntry[4];
     private int oversizedCount;
     private int[] scratchBucket = new int[64];
     private int[] scratchSlot = new int[64];
@@ -35,11 +35,11 @@ internal sealed class SpatialHash2D
 
     public bool IsEmpty { get; private set; } = true;
 
-    public ReadOnlySpan<int> Oversized => oversized.AsSpan(0, oversizedCount);
+    public ReadOnlySpan<HashEntry> Oversized => oversized.AsSpan(0, oversizedCount);
 
     public int Cell(float v) => (int)MathF.Floor(v * inverseCell);
 
-    public ReadOnlySpan<int> Bucket(int cx, int cz)
+    public ReadOnlySpan<HashEntry> Bucket(int cx, int cz)
     {
         var b = Hash(cx, cz) & mask;
         return entries.AsSpan(bucketStart[b], bucketStart[b + 1] - bucketStart[b]);
@@ -61,8 +61,12 @@ internal sealed class SpatialHash2D
             var cells = ((long)(x1 - x0 + 1)) * (z1 - z0 + 1);
             if (cells > MaxCellsPerCollider)
             {
-                Grow(ref oversized, oversizedCount + 1);
-                oversized[oversizedCount++] = slot;
+                if (oversizedCount == oversized.Length)
+                {
+                    Array.Resize(ref oversized, oversizedCount * 2);
+                }
+
+                oversized[oversizedCount++] = new HashEntry(slot, shape.Min, shape.Max);
                 continue;
             }
 
@@ -104,13 +108,18 @@ internal sealed class SpatialHash2D
             bucketStart[b + 1] += bucketStart[b];
         }
 
-        Grow(ref entries, n);
+        if (entries.Length < n)
+        {
+            Array.Resize(ref entries, Math.Max(n, entries.Length * 2));
+        }
 
         // Fill back to front so each bucket keeps insertion order.
         for (var i = n - 1; i >= 0; i--)
         {
             var b = scratchBucket[i];
-            entries[bucketStart[b + 1] - 1] = scratchSlot[i];
+            var slot = scratchSlot[i];
+            ref readonly var shape = ref slots[slot].Shape;
+            entries[bucketStart[b + 1] - 1] = new HashEntry(slot, shape.Min, shape.Max);
             bucketStart[b + 1]--;
         }
 

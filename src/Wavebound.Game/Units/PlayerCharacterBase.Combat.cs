@@ -9,6 +9,9 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class PlayerCharacterBase
 {
+    private WaitForSeconds? cooldownWait;
+    private WaitForSeconds? reloadWait;
+
     /// <summary>Enemies and breakable obstacles: everything a hero may attack.</summary>
     protected LayerMask TargetLayers => enemyLayer | breakableLayer;
 
@@ -177,11 +180,11 @@ public abstract partial class PlayerCharacterBase
 
                 anim?.SetTrigger(UnitAnim.Attack);
                 canAttack = false;
-                yield return new WaitForSeconds(stats.attackCooldown);
+                yield return Wait(ref cooldownWait, stats.attackCooldown);
                 attackCharge += stats.attackPercentPerHit;
                 if (attackCharge >= 1f - TimeEpsilon)
                 {
-                    yield return new WaitForSeconds(stats.reloadDuration);
+                    yield return Wait(ref reloadWait, stats.reloadDuration);
                     attackCharge = 0f;
                 }
 
@@ -191,6 +194,17 @@ public abstract partial class PlayerCharacterBase
             SetRun(IsLeader && StickOffCentre);
             LookAt();
         }
+    }
+
+    // PERF: one wait object per length, reused by every attack (a reused wait restarts).
+    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)
+    {
+        if (cache is null || cache.Seconds != seconds)
+        {
+            cache = new WaitForSeconds(seconds);
+        }
+
+        return cache;
     }
 
     private bool AttackCanGoOn() =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
@@ -10,6 +11,12 @@ public abstract partial class PlayerCharacterBase
 {
     private const float LowHealthShare = 0.2f;
     private const float ResilienceSeconds = 3f;
+
+    /// <summary>Pool tag of the area a fallen hero leaves.</summary>
+    public const string ReviveAreaTag = "ReviveArea";
+
+    private int activeDamageBuffs;
+    private float damageBeforeBuffs;
 
     /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
     public virtual void TakeDamage(float damage, EnemiesBase? attacker)
@@ -76,6 +83,10 @@ public abstract partial class PlayerCharacterBase
         StopAgent();
         Enabled = false;
         characterStatBar?.Death();
+        if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(ReviveAreaTag, Transform.Position, Quaternion.Identity, out var area))
+        {
+            area.GetComponent<IReviveArea>()?.Init(this);
+        }
     }
 
     /// <summary>Comes back at half health.</summary>
@@ -94,13 +105,20 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Raises the damage by <paramref name="percent"/> for <paramref name="duration"/> seconds.</summary>
     public void ApplyTemporaryDamageOverwrite(float percent, float duration) => StartRoutine(DamageBuff(percent, duration));
 
+    // Overlapping buffs each take back only their own share, and the last one to end restores the damage
+    // as it was before the first: restoring a saved value would have kept the other buff's boost for good.
     private IEnumerator DamageBuff(float percent, float duration)
     {
-        var saved = stats.damage;
-        stats.damage = saved * (1f + percent);
+        if (activeDamageBuffs++ == 0)
+        {
+            damageBeforeBuffs = stats.damage;
+        }
+
+        var share = stats.damage * percent;
+        stats.damage += share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff aktif: {stats.damage}", this);
         yield return new WaitForSeconds(duration);
-        stats.damage = saved;
+        stats.damage = --activeDamageBuffs == 0 ? damageBeforeBuffs : stats.damage - share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff sona erdi: {stats.damage}", this);
     }
 

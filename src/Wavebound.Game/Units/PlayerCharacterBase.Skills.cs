@@ -11,6 +11,9 @@ public abstract partial class PlayerCharacterBase
     /// <summary>The tag of the ultimate button's cooldown overlay.</summary>
     public const string UltiMaskTag = "UltiMask";
 
+    /// <summary>Pool tag of the sparkle round a hero that has just learnt a skill.</summary>
+    public const string SkillSelectTag = "SkillSelect";
+
     /// <summary>Off cooldown and alive.</summary>
     public bool UltimateReady => canUseUltimate && !isDeath;
 
@@ -33,6 +36,13 @@ public abstract partial class PlayerCharacterBase
             case SkillSlotType.Ultimate:
                 World.Log.Warning("Ulti burada değil paşam, UseUltimate ile tetiklenmeli.", this);
                 break;
+        }
+
+        if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(SkillSelectTag, Transform.Position, Quaternion.Identity, out var sparkle))
+        {
+            sparkle.Transform.SetParent(Transform);
+            sparkle.Transform.LocalPosition = Vector3.Zero;
+            poolingSystem.DestroyAPS(sparkle, 2f);
         }
     }
 

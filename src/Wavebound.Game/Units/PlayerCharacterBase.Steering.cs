@@ -92,6 +92,12 @@ public abstract partial class PlayerCharacterBase
             return;
         }
 
+        // PERF: already facing the point, so no turn (and no tween) at all.
+        if (lookTween is not { IsPlaying: true } && Rotations.Angle(goal, Transform.Rotation) < 1f)
+        {
+            return;
+        }
+
         lookTween?.Kill();
         lookGoal = goal;
         lookTween = Transform.RotateTo(goal, LookDuration);

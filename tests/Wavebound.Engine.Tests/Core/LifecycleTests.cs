@@ -155,4 +155,31 @@ public class LifecycleTests
         Assert.Contains("good.LateUpdate", journal);
         Assert.Single(errors);
     }
+
+    private sealed class LateSystem : IWorldSystem
+    {
+        public int Updates { get; private set; }
+
+        public void Update() => Updates++;
+    }
+
+    private sealed class AddsSystem(World world, LateSystem late) : IWorldSystem
+    {
+        public void Update()
+        {
+            if (world.GetSystem<LateSystem>() is null)
+            {
+                world.AddSystem(late);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_system_added_while_systems_run_joins_from_the_next_frame()
+    {
+        var late = new LateSystem();
+        World.AddSystem(new AddsSystem(World, late));
+        host.RunFrames(3);
+        Assert.Equal(2, late.Updates);
+    }
 }

@@ -185,6 +185,56 @@ public class CrowdTests
     }
 
     [Fact]
+    public void A_crowd_chasing_one_point_settles_in_rings_and_stops_dead()
+    {
+        var crowd = Field();
+        var target = new Vector3(10, 0, 15);
+        var agents = new List<NavAgent>();
+        for (var i = 0; i < 25; i++)
+        {
+            var a = crowd.AddAgent(new Vector3(2 + (i % 5 * 1.5f), 0, 2 + (i / 5 * 1.2f)));
+            a.StoppingDistance = 1f;
+            agents.Add(a);
+        }
+
+        for (var t = 0f; t < 12f; t += Dt)
+        {
+            foreach (var a in agents)
+            {
+                a.SetDestination(target); // every frame, as a chase does
+            }
+
+            crowd.Step(Dt);
+        }
+
+        var settled = agents.Select(a => a.Position).ToArray();
+        Run(crowd, 1f);
+        Assert.Equal(settled, agents.Select(a => a.Position).ToArray());
+        Assert.All(agents, a => Assert.True(a.HasArrived || a.IsHeldByCrowd));
+        Assert.Contains(agents, a => a.HasArrived);
+        Assert.All(agents, a => Assert.True(a.IsHeldByCrowd == !a.HasArrived && a.Velocity == Vector3.Zero));
+    }
+
+    [Fact]
+    public void A_held_agent_walks_on_when_the_destination_moves()
+    {
+        var crowd = Field();
+        var front = crowd.AddAgent(new Vector3(10, 0, 13));
+        var back = crowd.AddAgent(new Vector3(10, 0, 11));
+        front.SetDestination(new Vector3(10, 0, 15));
+        back.SetDestination(new Vector3(10, 0, 15));
+        Run(crowd, 3f);
+        Assert.True(front.HasArrived);
+        Assert.True(back.IsHeldByCrowd);
+
+        front.SetDestination(new Vector3(3, 0, 17));
+        back.SetDestination(new Vector3(3, 0, 17));
+        Run(crowd, 5f);
+        Assert.True(front.HasArrived || back.HasArrived);
+        Assert.True(NavMath.GroundDistance(back.Position, new Vector3(3, 0, 17)) < 1.5f);
+    }
+
+    [Fact]
     public void Equal_inputs_give_equal_runs()
     {
         static Vector3[] Play()

@@ -176,6 +176,23 @@ public class NavGridTests
             {
                 Assert.Equal(best, Vector3.Distance(q, p), 3);
             }
+
+            // Limited to one region (the map has two: left of the wall and right of it).
+            var region = grid.RegionOf(grid.CellAt(P(i % 2 == 0 ? 0 : 8, 0)));
+            var bestInRegion = float.PositiveInfinity;
+            for (var c = 0; c < grid.CellCount; c++)
+            {
+                if (grid.IsWalkable(c) && grid.RegionOf(c) == region)
+                {
+                    bestInRegion = MathF.Min(bestInRegion, Vector3.Distance(q, grid.ClosestPointInCell(c, q)));
+                }
+            }
+
+            Assert.True(grid.FindNearest(q, 100f, region, out var r, out var cell));
+            Assert.Equal(region, grid.RegionOf(cell));
+            Assert.Equal(bestInRegion, Vector3.Distance(q, r), 3);
         }
+
+        Assert.Equal(2, grid.RegionCount);
     }
 }

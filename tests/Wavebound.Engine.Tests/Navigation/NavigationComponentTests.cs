@@ -138,6 +138,34 @@ public class NavigationComponentTests
         Assert.True(agent.State.IsStopped);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Own_turning_can_be_switched_off(bool turning)
+    {
+        BuildLevel();
+        var agent = AddAgent(new Vector3(2, 0, 5));
+        agent.UpdateRotation = turning;
+        agent.SetDestination(new Vector3(8, 0, 5));
+        host.RunSeconds(1f);
+        Assert.Equal(turning ? 1f : 0f, agent.Transform.Forward.X, 2);
+        Assert.True(agent.Velocity.X > 1f);
+    }
+
+    [Fact]
+    public void Warp_lands_on_the_mesh_and_keeps_the_destination()
+    {
+        BuildLevel();
+        var agent = AddAgent(new Vector3(2, 0, 2));
+        agent.SetDestination(new Vector3(18, 0, 5));
+        host.Step();
+        Assert.True(agent.Warp(new Vector3(16, 0, 9.9f))); // just off the floor's edge: pulled on
+        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.Transform.Position.Z < 9.6f);
+        Assert.True(host.RunUntil(() => agent.HasArrived, 300));
+        Assert.False(agent.Warp(new Vector3(50, 0, 50)));
+    }
+
     [Fact]
     public void Agents_wait_for_a_grid_and_join_it_when_it_is_built()
     {

@@ -4,6 +4,7 @@ using Wavebound.Engine.Logging;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Arena;
 using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
 
 namespace Wavebound.Game.Tests.Content;
 
@@ -19,14 +20,17 @@ public sealed class ArenaSceneTests : IDisposable
         Load();
         game.Host.RunSeconds(30f);
 
-        var heroes = game.World.FindObjectsOfType<ArenaHero>();
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>();
         Assert.Equal(["Elf", "Zombie", "Cat Soldier"], heroes.Select(h => h.GameObject.Name));
         var leader = Assert.Single(heroes, h => h.IsLeader);
         Assert.Equal(PlayerCharacterBase.LeaderTag, leader.GameObject.Tag);
         Assert.NotNull(leader.joystick);
         Assert.All(heroes.Where(h => !h.IsLeader), h => Assert.Same(leader.Transform, h.followTarget));
-        Assert.True(heroes.Sum(h => h.Hits) > 10, ArenaScene.Summary(game.World));
-        Assert.True(game.World.FindObjectsOfType<ArenaEnemy>().Sum(e => e.Hits) > 10, ArenaScene.Summary(game.World));
+        Assert.IsType<Ranged>(heroes[0]);
+        Assert.IsType<Melee>(heroes[1]);
+        Assert.True(heroes.Sum(h => h is Melee m ? m.attackCount : ((Ranged)h).attackCount) > 10, ArenaScene.Summary(game.World));
+        Assert.True(game.World.FindObjectOfType<ArenaInfo>()!.Kills >= 4, ArenaScene.Summary(game.World));
+        Assert.Contains(heroes, h => h.stats.health < h.stats.maxHealth);
         Assert.Empty(game.Captured.Of(LogLevel.Error));
     }
 
@@ -34,7 +38,7 @@ public sealed class ArenaSceneTests : IDisposable
     public void TheLeaderWalksAwayAndTheChaseIsGivenUpAtTheLeash()
     {
         Load();
-        game.Host.RunSeconds(8f);
+        game.Host.RunSeconds(2f);
         Assert.Contains(game.World.FindObjectsOfType<ArenaEnemy>(), e => e.targetEnemy is not null);
 
         // Run the whole squad far back down the field: the leader by the stick, the others after it.
@@ -71,7 +75,18 @@ public sealed class ArenaSceneTests : IDisposable
         game.World.Scenes.LoadSceneNow(50);
 
         Assert.Single(game.Captured.Of(LogLevel.Error));
-        Assert.Empty(game.World.FindObjectsOfType<ArenaHero>());
+        Assert.Empty(game.World.FindObjectsOfType<PlayerCharacterBase>());
+    }
+
+    [Fact]
+    public void OnItsOwnTheSquadWalksToThePackAndBeatsIt()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, pilot: true));
+        game.World.Scenes.LoadSceneNow(50);
+
+        Assert.True(game.Host.RunUntil(() => ArenaScene.IsDecided(game.World), 60 * 120), ArenaScene.Summary(game.World));
+        Assert.StartsWith("arena: winner heroes, kills 8 of 8", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
+        Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
 
     private void Load()

@@ -80,6 +80,7 @@ internal sealed class UnitField : IDisposable
     public TestHero Hero(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null) =>
         Hero<TestHero>(name, position, stats, leader, stick);
 
+    /// <summary>A hero played by <typeparamref name="T"/>, with a body, an agent and an animator.</summary>
     public T Hero<T>(string name, Vector3 position, CharactersStatsSO? stats = null, bool leader = false, FloatingJoystick? stick = null)
         where T : PlayerCharacterBase, new()
     {

@@ -28,11 +28,26 @@ internal static class ArenaLayout
     /// <summary>The pack: one of each of the theme's regular kinds, and its boss at the back.</summary>
     public static readonly Vector3[] PackPoints =
     [
-        new(-4f, 0f, 16f), new(0f, 0f, 15f), new(4f, 0f, 16f), new(-8f, 0f, 19f), new(8f, 0f, 18f), new(-2f, 0f, 19f),
-        new(2f, 0f, 20f),
+        new(-4f, 0f, 13f), new(0f, 0f, 12f), new(4f, 0f, 13f), new(-8f, 0f, 16f), new(8f, 0f, 15f), new(-2f, 0f, 16f),
+        new(2f, 0f, 17f),
     ];
 
-    public static readonly Vector3 BossPoint = new(0f, 0f, 26f);
+    public static readonly Vector3 BossPoint = new(-3f, 0f, 24f);
+
+    /// <summary>Where the <paramref name="i"/>-th enemy of a pack of any size stands; the first ones are the usual pack.</summary>
+    public static Vector3 PackPoint(int i)
+    {
+        if (i < PackPoints.Length)
+        {
+            return PackPoints[i];
+        }
+
+        // Further ranks at the back of the field, eleven to a row, staggered so the agents do not start in a line.
+        var k = i - PackPoints.Length;
+        var row = k / 11;
+        var col = k % 11;
+        return new Vector3(-15f + (col * 2.8f) + ((row % 2) * 1.4f), 0f, 27.5f + (row * 1.7f));
+    }
 
     public const string Theme = "Meadow";
 }

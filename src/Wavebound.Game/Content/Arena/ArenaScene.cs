@@ -1,11 +1,13 @@
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
-using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Scenes;
 using Wavebound.Engine.UI;
+using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Content.Arena;
@@ -18,10 +20,19 @@ public static class ArenaScene
 {
     public const string Name = "arena";
 
+    /// <summary>The usual pack: one of each regular kind of the theme and a few more, before the boss.</summary>
+    public const int DefaultPackSize = 7;
+
     /// <summary>Fills the scene; with unreadable designer data it writes the one error and stays empty.</summary>
     public static void Build(SceneBuildContext ctx) => Build(ctx, ContentLoader.DefaultRoot);
 
-    public static void Build(SceneBuildContext ctx, string contentRoot)
+    public static void Build(SceneBuildContext ctx, string contentRoot) => Build(ctx, contentRoot, DefaultPackSize, false);
+
+    /// <summary>
+    /// As <see cref="Build(SceneBuildContext)"/> with <paramref name="packSize"/> regular enemies before the boss;
+    /// with <paramref name="pilot"/> the leader walks to the fight on its own.
+    /// </summary>
+    public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         var world = ctx.World;
@@ -36,35 +47,38 @@ public static class ArenaScene
         settings.FogStart = 30f;
         settings.FogEnd = 80f;
 
-        Field(world);
+        ArenaField.Build(world);
+        var container = ctx.Scene.Container!;
         var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
-        ctx.Scene.Container!.Bind(stick);
+        container.Bind(stick);
+        container.Bind(Sounds(world));
+        BattlePool.Create(world, container);
 
         var controller = UnitAnimations.Controller();
         var info = world.CreateGameObject("Arena").AddComponent<ArenaInfo>();
-        Transform? leader = null;
         for (var i = 0; i < ArenaLayout.Squad.Length; i++)
         {
             var kind = content!.HeroById(ArenaLayout.Squad[i])!;
-            var template = UnitTemplates.Hero<ArenaHero>(world, kind, controller);
-            var hero = world.Instantiate(template.GameObject, ArenaLayout.SquadPoints[i], Quaternion.Identity).GetComponent<ArenaHero>()!;
+            var template = ArenaUnits.Hero(world, kind, controller);
+            var hero = world.Instantiate(template.GameObject, ArenaLayout.SquadPoints[i], Quaternion.Identity).GetComponent<PlayerCharacterBase>()!;
             hero.GameObject.Name = kind.Stats.charID;
             if (i == 0)
             {
                 // The squad spawner's job in a battle: the first hero is the one the player steers.
                 hero.controlType = PlayerCharacterBase.ControlType.Player;
-                leader = hero.Transform;
             }
+
+            info.Heroes.Add(hero);
         }
 
-        var roster = UnitTemplates.EnemyList(content!, kind => UnitTemplates.Enemy<ArenaEnemy>(world, kind, controller));
+        var roster = UnitTemplates.EnemyList(content!, kind => ArenaUnits.Enemy(world, kind, controller));
         var theme = content!.Theme(ArenaLayout.Theme)!;
-        for (var i = 0; i < ArenaLayout.PackPoints.Length; i++)
+        for (var i = 0; i < packSize; i++)
         {
-            Spawn(world, roster.FindTemplate(theme.Regular[i % theme.Regular.Count])!, ArenaLayout.PackPoints[i]);
+            info.Enemies.Add(Spawn(world, roster.FindTemplate(theme.Regular[i % theme.Regular.Count])!, ArenaLayout.PackPoint(i)));
         }
 
-        Spawn(world, roster.FindTemplate(theme.Boss)!, ArenaLayout.BossPoint);
+        info.Enemies.Add(Spawn(world, roster.FindTemplate(theme.Boss)!, ArenaLayout.BossPoint));
 
         var crate = ArenaCrate.Template(world);
         foreach (var point in ArenaLayout.Crates)
@@ -73,49 +87,35 @@ public static class ArenaScene
         }
 
         info.CratesPlaced = ArenaLayout.Crates.Length;
-        Camera(world, leader!);
+        if (pilot)
+        {
+            info.GameObject.AddComponent<ArenaPilot>().info = info;
+        }
+
+        Camera(world, info.Heroes[0].Transform);
     }
 
     /// <summary>A few lines on how the fight stands, for headless runs.</summary>
     public static string Summary(World world) => ArenaSummary.Describe(world);
 
-    private static void Spawn(World world, Engine.Core.GameObject template, Vector3 point)
+    /// <summary>One line: winner, kills, seconds and frames.</summary>
+    public static string SummaryLine(World world) => ArenaSummary.Line(world);
+
+    /// <summary>True once one side is down.</summary>
+    public static bool IsDecided(World world) => world.FindObjectOfType<ArenaInfo>() is { Winner: not "none" };
+
+    private static GameObject Spawn(World world, GameObject template, Vector3 point)
     {
         var copy = world.Instantiate(template, point, Rotations.FromEuler(0f, 180f, 0f));
         copy.Name = template.Name;
+        return copy;
     }
 
-    private static void Field(World world)
+    private static AudioManager Sounds(World world)
     {
-        var size = ArenaLayout.FieldSize;
-        var ground = world.CreateGameObject("Ground");
-        ground.Layer = UnitLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, 0f, 10f);
-        var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(size, 1f, size);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-        floor.IsStatic = true;
-        var grass = ground.AddComponent<ModelRenderer>();
-        grass.AddPart(PrimitiveShape.Plane, Vector3.Zero, new Vector3(size, 1f, size), new Color(0.36f, 0.62f, 0.3f));
-        grass.IsStatic = true;
-
-        var builder = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
-        builder.AddFloor(NavShape.Box(ground.Transform.Position, new Vector2(size, size)));
-        foreach (var (center, wallSize) in ArenaLayout.Walls)
-        {
-            var wall = world.CreateGameObject("Wall");
-            wall.Layer = UnitLayers.Obstacle;
-            wall.Transform.Position = center;
-            var box = wall.AddComponent<BoxCollider>();
-            box.Size = wallSize;
-            box.IsStatic = true;
-            var model = wall.AddComponent<ModelRenderer>();
-            model.AddPart(PrimitiveShape.Box, Vector3.Zero, wallSize, new Color(0.62f, 0.6f, 0.58f));
-            model.IsStatic = true;
-            builder.AddObstacle(NavShape.Box(center, new Vector2(wallSize.X, wallSize.Z)));
-        }
-
-        Navigation.For(world).SetGrid(builder.Build());
+        var go = world.CreateGameObject("AudioManager");
+        var manager = (AudioManager)go.AddComponent(new AudioManager { soundCategories = GameSounds.CreateCategories(GameSounds.CreateMixer()) });
+        return manager;
     }
 
     private static void Camera(World world, Transform leader)

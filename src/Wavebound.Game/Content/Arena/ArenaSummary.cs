@@ -5,18 +5,31 @@ using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Content.Arena;
 
-/// <summary>The arena's state in a few lines: each hero, the enemies by situation, the crates.</summary>
+/// <summary>The arena's state: one line for headless runs, or a few lines with each hero and the enemies.</summary>
 internal static class ArenaSummary
 {
+    public static string Line(World world)
+    {
+        var info = world.FindObjectOfType<ArenaInfo>();
+        var winner = info?.Winner ?? "none";
+        var kills = info?.Kills ?? 0;
+        var placed = info?.Enemies.Count ?? 0;
+        var up = info?.HeroesUp ?? 0;
+        var heroes = info?.Heroes.Count ?? 0;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"arena: winner {winner}, kills {kills} of {placed}, heroes up {up} of {heroes}, {world.Time.Time:0.00} s, {world.Time.FrameCount} frames");
+    }
+
     public static string Describe(World world)
     {
-        var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"arena at {world.Time.Time:0.0} s");
-        foreach (var hero in world.FindObjectsOfType<ArenaHero>(includeInactive: true))
+        var text = new StringBuilder(Line(world));
+        var info = world.FindObjectOfType<ArenaInfo>();
+        foreach (var hero in info?.Heroes ?? [])
         {
             text.AppendLine();
             var role = hero.IsLeader ? " (leader)" : "";
-            text.Append(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name}{role}: {Situation(hero)}, hits {hero.Hits}, charge {hero.attackCharge:0.00}");
+            text.Append(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name}{role}: {Situation(hero)}, health {hero.stats.health:0}, charge {hero.attackCharge:0.00}");
         }
 
         int attacking = 0, chasing = 0, idle = 0, swings = 0, enemies = 0;
@@ -40,7 +53,7 @@ internal static class ArenaSummary
 
         text.AppendLine();
         text.Append(CultureInfo.InvariantCulture, $"  enemies {enemies}: attacking {attacking}, chasing {chasing}, idle {idle}; swings {swings}");
-        var placed = world.FindObjectOfType<ArenaInfo>()?.CratesPlaced ?? 0;
+        var placed = info?.CratesPlaced ?? 0;
         var standing = 0;
         foreach (var crate in world.FindObjectsOfType<ArenaCrate>())
         {

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+using Wavebound.Engine.Logging;
+using Wavebound.Engine.Storage;
+using Wavebound.Game.Content;
+using Wavebound.Game.Content.Arena;
+
+namespace Wavebound.Bench;
+
+/// <summary>
+/// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
+/// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types].
+/// </summary>
+internal static class ArenaBench
+{
+    public static int Run(string[] args)
+    {
+        var seed = Option(args, "--seed", 1);
+        var warmup = Option(args, "--warmup", 300);
+        var frames = Option(args, "--frames", 1200);
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
+        world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
+        world.Scenes.LoadSceneNow(50);
+        var host = new HeadlessHost(world);
+        host.RunFrames(warmup);
+
+        var times = new List<double>(frames);
+        using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
+        sampler?.Start();
+        var allocating = 0;
+        long allocated = 0;
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames && !ArenaScene.IsDecided(world); i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step();
+            clock.Stop();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            allocating += bytes > 0 ? 1 : 0;
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        sampler?.Stop();
+        foreach (var (type, samples) in sampler?.Top(15) ?? [])
+        {
+            Console.WriteLine($"  allocation samples {samples,5}  {type}");
+        }
+
+        times.Sort();
+        var n = times.Count;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"arena 3 heroes v 40 enemies, seed {seed}: {n} frames after {warmup} warm-up; median {times[n / 2]:0.000} ms, p99 {times[(int)(n * 0.99)]:0.000} ms, max {times[n - 1]:0.000} ms; frames allocating {allocating}, {allocated / (double)n:0} bytes a frame on average"));
+        Console.WriteLine(ArenaScene.SummaryLine(world));
+        world.Shutdown();
+        return 0;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Rendering;
+using Wavebound.Game.Content.Levels;
+
+namespace Wavebound.Desktop.Scenes;
+
+/// <summary>Opens a level's battlefield (--level N), or the tutorial battle, from the shipped level list.</summary>
+internal static class LevelSceneLoader
+{
+    public const string LevelName = "level";
+    public const string TutorialName = "tutorial";
+
+    /// <summary>The whole level seen from high above, without fog: for checking a layout at a glance.</summary>
+    public const string MapName = "levelmap";
+
+    /// <summary>Registers the battle scenes and loads the asked one; throws with a clear message when it cannot.</summary>
+    public static void Load(World world, string name, int level)
+    {
+        var list = LevelListFile.Load(LevelListFile.DefaultPath);
+        if (name != TutorialName && level >= list.levels.Count)
+            throw new LevelDataException($"--level {level}: the level list has levels 0 to {list.levels.Count - 1}.");
+        LevelScene? built = null;
+        LevelScenes.Register(world, list, scene => built = scene);
+        world.Scenes.LoadSceneNow(name == TutorialName ? LevelLayouts.TutorialScene : LevelScenes.BuildIndexOf(level));
+        if (name == MapName && built is not null)
+            ShowMap(world, built);
+    }
+
+    private static void ShowMap(World world, LevelScene scene)
+    {
+        scene.PlayerCamera.Enabled = false;
+        scene.Rig!.Enabled = false;
+        world.Rendering().Settings.FogEnabled = false;
+        var camera = scene.Camera;
+        camera.FarClip = 800f;
+        var middle = scene.Layout.EndZ * 0.5f;
+        camera.Transform.Position = new Vector3(0f, 225f, middle - 12f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, middle));
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Json;
+using Wavebound.Engine.Logging;
+
+namespace Wavebound.Game.Content.Levels;
+
+/// <summary>
+/// Reads the level list file: { "levels": [ { "name": "...", "theme": "..." }, ... ] }. Any fault stops the
+/// read with one <see cref="LevelDataException"/> that names the file and what is wrong.
+/// </summary>
+public static class LevelListFile
+{
+    public const string FileName = "levels.json";
+
+    /// <summary>The list shipped beside the game.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", "Levels", FileName);
+
+    public static LevelList Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Fail(path, "cannot be read: " + e.Message, e);
+        }
+
+        return Parse(text, path);
+    }
+
+    /// <summary>Loads, or writes the one error line and returns false.</summary>
+    public static bool TryLoad(string path, Log log, out LevelList? list)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        try
+        {
+            list = Load(path);
+            return true;
+        }
+        catch (LevelDataException e)
+        {
+            log.Error(e.Message);
+            list = null;
+            return false;
+        }
+    }
+
+    /// <summary>Reads the file's text; <paramref name="source"/> names it in errors.</summary>
+    public static LevelList Parse(string text, string source)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw Fail(source, $"is not valid JSON (line {(e.LineNumber ?? 0) + 1}): {e.Message}", e);
+        }
+
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("levels", out var levels))
+                throw Fail(source, "has no \"levels\" member.");
+            if (levels.ValueKind != JsonValueKind.Array)
+                throw Fail(source, "\"levels\" must be an array.");
+            if (levels.GetArrayLength() == 0)
+                throw Fail(source, "\"levels\" is empty.");
+
+            var list = new LevelList();
+            var i = 0;
+            foreach (var item in levels.EnumerateArray())
+            {
+                list.levels.Add(Entry(item, i, source));
+                i++;
+            }
+
+            return list;
+        }
+    }
+
+    private static LevelInfo Entry(JsonElement item, int index, string source)
+    {
+        var at = "levels[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+        if (item.ValueKind != JsonValueKind.Object)
+            throw Fail(source, at + " must be an object with \"name\" and \"theme\".");
+        var info = new LevelInfo { name = Text(item, "name", at, source), theme = Text(item, "theme", at, source) };
+        if (LevelThemes.Find(info.theme) is null)
+            throw Fail(source, $"{at}.theme \"{info.theme}\" is not a theme (known: {string.Join(", ", LevelThemes.Names)}).");
+        return info;
+    }
+
+    private static string Text(JsonElement item, string member, string at, string source)
+    {
+        if (!item.TryGetProperty(member, out var value) || value.ValueKind != JsonValueKind.String)
+            throw Fail(source, $"{at} needs a text \"{member}\".");
+        var text = value.GetString()!;
+        if (string.IsNullOrWhiteSpace(text))
+            throw Fail(source, $"{at}.{member} is empty.");
+        return text;
+    }
+
+    private static LevelDataException Fail(string source, string problem, Exception? inner = null) =>
+        new($"Level list file {source}: {problem}", inner);
+}

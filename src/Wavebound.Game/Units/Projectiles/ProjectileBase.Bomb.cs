@@ -1,0 +1,61 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Units.Projectiles;
+
+public abstract partial class ProjectileBase
+{
+    private SkillInfoSO? bombSkill;
+    private Vector3 bombScale;
+
+    /// <summary>
+    /// A bomb that bounces to <paramref name="target"/>, swells and shakes on its fuse, and then hits every
+    /// unit within the skill's effect range.
+    /// </summary>
+    public virtual void ThrowBomb(Transform owner, Vector3 target, float damage, float bombDelay, SkillInfoSO skill)
+    {
+        projectileOwner = owner;
+        attackDamage = damage;
+        bombSkill = skill;
+        var landing = target + new Vector3(0f, 0.2f, 0f);
+        var t = Vector3.Distance(Transform.Position, landing) / BombSpeed;
+        var jump = Transform.JumpTo(landing, 3f, 3, t);
+        if (customCurve is not null)
+        {
+            jump.SetEase(customCurve);
+        }
+
+        Transform.RotateTo(new Vector3(0f, 900f, 0f), t / 2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear);
+        bombScale = Transform.LocalScale;
+        jump.OnComplete(() => LightFuse(bombDelay));
+    }
+
+    private void LightFuse(float bombDelay)
+    {
+        var fuse = World.Tweens.Sequence();
+        fuse.Append(Transform.ScaleTo(1.2f * bombScale, bombDelay).SetEase(Ease.OutBack));
+        fuse.Insert(bombDelay / 2f, Transform.ShakePosition(bombDelay, 0.2f, 15, 100f, true));
+        fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(Explode);
+    }
+
+    private void Explode()
+    {
+        Transform.LocalScale = bombScale;
+        audioManager?.Play(BombSound);
+        var range = bombSkill?.effectRange ?? 0f;
+        SpawnImpact(Transform.Position, range);
+        var layers = projectileOwner.Exists() && projectileOwner.GetComponent<PlayerCharacterBase>() is { } hero ? hero.ultiLayer : default;
+        var units = SkillUtility.GetUnitsInRange(World, Transform.Position, range, layers);
+        foreach (var unit in units)
+        {
+            AttackToEnemy(unit);
+        }
+
+        StopTrail();
+        spent = false;
+        Release();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Wavebound.Game.Content.Levels;
+
+namespace Wavebound.Game.Tests.Levels;
+
+public class LevelLayoutTests
+{
+    public static TheoryData<int> Levels => LevelWorld.AllLevels();
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_the_shape_of_a_battle(int level)
+    {
+        var layout = LevelWorld.Layout(level);
+        var theme = layout.Theme;
+
+        Assert.Equal([new Vector3(0f, 0.2f, 0f), new Vector3(6f, 0.2f, 0f), new Vector3(-6f, 0.2f, 0f)], layout.SquadPoints);
+        Assert.Equal(level < 0 ? 4 : 6, layout.Areas.Count);
+        Assert.Equal(level < 0 ? LevelLayouts.TutorialScene : level + 2, layout.BuildIndex);
+        var start = layout.Areas[0];
+        // The player has to walk to the first door; once gathered before a door, the squad is close enough to open it.
+        foreach (var p in layout.SquadPoints)
+            Assert.True(Vector3.Distance(p, start.Door!.Position) > 20f);
+        for (var k = 0; k < layout.Areas.Count; k++)
+        {
+            var a = layout.Areas[k];
+            var last = k == layout.Areas.Count - 1;
+            Assert.Equal(new Vector3(0f, 0f, 45f * k), a.Anchor);
+            Assert.InRange(a.Width, 24f, 30f);
+            Assert.Equal(last, a.Door is null);
+            if (!last)
+            {
+                Assert.InRange(a.Door!.Position.Z, a.MaxZ, layout.Areas[k + 1].MinZ);
+                Assert.True(Vector3.Distance(a.GatherBox.Center, a.Door.Position) <= 20f);
+            }
+
+            Assert.Equal(k == 0, a.Enemies is null);
+            Assert.Equal(a.Enemies?.Total ?? 0, a.SpawnPoints.Count);
+            Assert.Equal(ExpandedNames(a.Enemies), a.SpawnPoints.Select(s => s.EnemyName));
+            foreach (var s in a.SpawnPoints)
+            {
+                Assert.Contains(s.EnemyName, theme.RegularEnemies.Append(theme.Boss).Append(LevelThemes.Healer));
+                Assert.InRange(s.Position.X, -a.HalfWidth, a.HalfWidth);
+                Assert.InRange(s.Position.Z, a.MinZ + AreaPlanner.SpawnBackMargin, a.MaxZ);
+            }
+
+            Assert.Equal(last, a.SpawnPoints.Any(s => s.Boss));
+            Assert.True(k == 0 || a.ThornSpots.Count == 0 || theme.Thorns);
+        }
+
+        Assert.Empty(start.ThornSpots);
+        Assert.Contains(layout.Areas, a => a.CrateSpots.Count > 0);
+        Assert.Equal(theme.Thorns, layout.Areas.Any(a => a.ThornSpots.Count > 0));
+    }
+
+    [Fact]
+    public void Regular_waves_hold_four_to_ten_and_the_boss_wave_the_themes_boss_with_guards()
+    {
+        foreach (var layout in LevelLayouts.CreateAll(LevelWorld.Shipped))
+        {
+            for (var w = 1; w < 5; w++)
+                Assert.InRange(layout.Areas[w].Enemies!.Total, 4, 10);
+            var boss = layout.Areas[5].Enemies!;
+            Assert.Equal(layout.Theme.Boss, boss.Boss!.Kind);
+            Assert.Equal(1, boss.Boss.Count);
+            Assert.InRange(boss.Total - 1, 2, 5);
+        }
+    }
+
+    [Fact]
+    public void Only_level_16s_boss_fires_the_boss_arrows()
+    {
+        var shots = LevelLayouts.CreateAll(LevelWorld.Shipped).Select(l => l.Areas[5].Enemies!.Boss!.Shot).ToList();
+
+        Assert.Equal(WavePlanner.BossArrow, shots[16]);
+        Assert.Equal(41, shots.Count(s => s is null));
+    }
+
+    [Fact]
+    public void Counts_and_strength_rise_with_the_level_and_the_wave()
+    {
+        var layouts = LevelLayouts.CreateAll(LevelWorld.Shipped);
+        for (var level = 0; level < layouts.Count; level++)
+        {
+            var areas = layouts[level].Areas;
+            for (var w = 1; w < 5; w++)
+            {
+                var wave = areas[w].Enemies!;
+                Assert.True(areas[w + 1].Enemies!.EnemyStatMultiply > wave.EnemyStatMultiply);
+                if (w < 4)
+                    Assert.True(areas[w + 1].Enemies!.Total >= wave.Total);
+                if (level > 0)
+                {
+                    var before = layouts[level - 1].Areas[w].Enemies!;
+                    Assert.True(wave.EnemyStatMultiply > before.EnemyStatMultiply);
+                    Assert.True(wave.Total >= before.Total);
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1, 4, 1f)]
+    [InlineData(0, 4, 7, 1.18f)]
+    [InlineData(0, 5, 0, 1.43f)]
+    [InlineData(10, 1, 5, 2f)]
+    [InlineData(16, 5, 0, 3.71f)]
+    [InlineData(41, 4, 10, 6.02f)]
+    public void Wave_numbers(int level, int wave, int regular, float multiply)
+    {
+        if (wave < 5)
+            Assert.Equal(regular, WavePlanner.RegularCount(level, wave));
+        Assert.Equal(multiply, WavePlanner.StatMultiply(level, wave), 2);
+    }
+
+    [Fact]
+    public void A_level_comes_out_the_same_every_time_and_unlike_its_neighbour()
+    {
+        Assert.Equal(Fingerprint(LevelWorld.Layout(9)), Fingerprint(LevelWorld.Layout(9)));
+        Assert.NotEqual(Fingerprint(LevelWorld.Layout(9)), Fingerprint(LevelWorld.Layout(10)));
+    }
+
+    [Fact]
+    public void A_level_with_an_unknown_theme_is_refused_by_name()
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelLayouts.Create(3, new LevelInfo { name = "Nowhere", theme = "Moon" }));
+
+        Assert.Equal("Level 3 (\"Nowhere\"): \"Moon\" is not a theme.", e.Message);
+    }
+
+    private static IEnumerable<string> ExpandedNames(WaveEnemies? enemies) =>
+        enemies is null ? [] : enemies.Groups.SelectMany(g => Enumerable.Repeat(g.Kind, g.Count));
+
+    private static string Fingerprint(LevelLayout layout)
+    {
+        var text = new StringBuilder();
+        foreach (var a in layout.Areas)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{a.Width}x{a.Depth};");
+            foreach (var o in a.Obstacles)
+                text.Append(CultureInfo.InvariantCulture, $"{o.Shape}{o.Position};");
+            foreach (var s in a.SpawnPoints)
+                text.Append(CultureInfo.InvariantCulture, $"{s.EnemyName}{s.Position};");
+            foreach (var c in a.CrateSpots)
+                text.Append(CultureInfo.InvariantCulture, $"{c};");
+        }
+
+        return text.Append(layout.Decor.Count).ToString();
+    }
+}

@@ -1,0 +1,49 @@
+using Wavebound.Engine.Logging;
+using Wavebound.Game.Content.Levels;
+
+namespace Wavebound.Game.Tests.Levels;
+
+public class LevelListFileTests
+{
+    [Fact]
+    public void The_shipped_list_has_seven_named_levels_per_theme_in_theme_order()
+    {
+        var list = LevelListFile.Load(LevelListFile.DefaultPath);
+
+        Assert.Equal(42, list.levels.Count);
+        for (var i = 0; i < list.levels.Count; i++)
+            Assert.Equal(LevelThemes.All[i / LevelThemes.LevelsPerTheme].Name, list.levels[i].theme);
+        Assert.Equal(list.levels.Count, list.levels.Select(l => l.name).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("{", "is not valid JSON")]
+    [InlineData("[]", "has no \"levels\" member")]
+    [InlineData("{\"levels\": {}}", "\"levels\" must be an array")]
+    [InlineData("{\"levels\": []}", "\"levels\" is empty")]
+    [InlineData("{\"levels\": [3]}", "levels[0] must be an object")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}, {\"name\": \"B\"}]}", "levels[1] needs a text \"theme\"")]
+    [InlineData("{\"levels\": [{\"name\": \" \", \"theme\": \"Meadow\"}]}", "levels[0].name is empty")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"meadow\"}]}", "levels[0].theme \"meadow\" is not a theme (known: Meadow, Swamp")]
+    public void A_bad_file_is_refused_with_the_file_and_the_problem(string text, string problem)
+    {
+        var e = Assert.Throws<LevelDataException>(() => LevelListFile.Parse(text, "levels.json"));
+
+        Assert.StartsWith("Level list file levels.json: ", e.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_is_one_error_line_and_no_list()
+    {
+        var log = new Log();
+        var captured = log.Capture();
+        var path = Path.Combine(Path.GetTempPath(), "wavebound-no-such-dir", "levels.json");
+
+        Assert.False(LevelListFile.TryLoad(path, log, out var list));
+
+        Assert.Null(list);
+        var error = Assert.Single(captured.Of(LogLevel.Error));
+        Assert.StartsWith($"Level list file {path}: cannot be read", error.Message, StringComparison.Ordinal);
+    }
+}
