@@ -2,22 +2,33 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Content.Effects;
 using Wavebound.Game.Foundation.Pooling;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Enemies;
 
 namespace Wavebound.Game.Content.Enemies;
 
-/// <summary>The pooled effects the enemy side asks for: the blood of a hit and the health box a crate may drop.</summary>
+/// <summary>
+/// The pooled objects the enemy side asks for: the blood of a hit, the health box a crate may drop, and the shots
+/// of the kinds whose shot the battle pool does not already hold.
+/// </summary>
 public static class EnemyEffects
 {
-    /// <summary>Adds the "BloodVfx" and "PowerboxHealth" entries to <paramref name="pool"/>.</summary>
+    /// <summary>Adds the blood, health box and enemy shot entries to <paramref name="pool"/>.</summary>
     public static void AddTo(World world, PoolingSystem pool)
     {
         ArgumentNullException.ThrowIfNull(pool);
-        pool.SourceObjects.Add(new SourceObjects { ID = EnemiesBase.BloodTag, SourcePrefab = Blood(world), MinNumberOfObject = 16 });
-        pool.SourceObjects.Add(new SourceObjects { ID = BreakableEnemy.HealthBoxTag, SourcePrefab = HealthBox(world), MinNumberOfObject = 3 });
+        Add(pool, EnemiesBase.BloodTag, Blood(world), 16);
+        Add(pool, BreakableEnemy.HealthBoxTag, HealthBox(world), 3);
+        Add(pool, EnemyShots.Thorn, ProjectileTemplates.Shot(world, EnemyShots.Thorn, PrimitiveShape.Cone, new Vector3(0.12f, 0.4f, 0.12f), new Color(0.55f, 0.8f, 0.3f), new Color(0.8f, 0.9f, 0.4f)), 8);
+        Add(pool, EnemyShots.Fireball, ProjectileTemplates.Shot(world, EnemyShots.Fireball, PrimitiveShape.Sphere, new Vector3(0.4f), new Color(1f, 0.5f, 0.1f), new Color(1f, 0.3f, 0.05f)), 8);
+        Add(pool, EnemyShots.Spine, ProjectileTemplates.Shot(world, EnemyShots.Spine, PrimitiveShape.Box, new Vector3(0.05f, 0.05f, 0.5f), new Color(0.3f, 0.6f, 0.9f), new Color(0.5f, 0.8f, 1f)), 8);
+        Add(pool, PoolingSystem.BossArrowTag, ProjectileTemplates.Shot(world, PoolingSystem.BossArrowTag, PrimitiveShape.Box, new Vector3(0.12f, 0.12f, 0.9f), new Color(0.3f, 1f, 0.9f), new Color(0.2f, 0.9f, 0.8f)), 6);
     }
+
+    private static void Add(PoolingSystem pool, string tag, GameObject template, int count) =>
+        pool.SourceObjects.Add(new SourceObjects { ID = tag, SourcePrefab = template, MinNumberOfObject = count });
 
     /// <summary>A dark red spray that falls, played each time the copy is handed out.</summary>
     public static GameObject Blood(World world)

@@ -1,3 +1,4 @@
+using Wavebound.Game.Content.Effects;
 using Wavebound.Game.Foundation.Pooling;
 
 namespace Wavebound.Game.Content.Enemies;
@@ -5,9 +6,9 @@ namespace Wavebound.Game.Content.Enemies;
 /// <summary>The pool tags of the enemies' shots: which kind fires what.</summary>
 public static class EnemyShots
 {
-    public const string Arrow = "EnemyArrow";
+    public const string Arrow = EffectTags.EnemyArrow;
     public const string Thorn = "EnemyThorn";
-    public const string Spell = "EnemySpell";
+    public const string Spell = EffectTags.EnemySpell;
     public const string Fireball = "EnemyFireball";
     public const string Spine = "EnemySpine";
 

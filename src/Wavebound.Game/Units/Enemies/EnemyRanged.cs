@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Game.Units.Projectiles;
 
 namespace Wavebound.Game.Units.Enemies;
 
@@ -46,6 +47,13 @@ public class EnemyRanged : EnemiesBase
             return;
         }
 
-        poolingSystem.DestroyAPS(shot);
+        // A copy without a projectile is no shot: back to the pool with it.
+        if (shot.GetComponent<Projectile>() is not { } projectile)
+        {
+            poolingSystem.DestroyAPS(shot);
+            return;
+        }
+
+        projectile.SetTarget(Transform, target.Transform, stat.damage);
     }
 }
