@@ -74,6 +74,7 @@ public abstract partial class EnemiesBase
 
         // Set before the announcement, so a listener that hits back finds the enemy already dead.
         isDeath = true;
+        SettleScale();
         audioManager?.Play(DeathSound);
         anim?.SetTrigger(UnitAnim.Death);
         EventManager.OnEnemyDeath(GameObject);

@@ -21,6 +21,8 @@ public abstract partial class EnemiesBase
 
     protected override void Update()
     {
+        StepHitReaction(World.Time.DeltaTime);
+
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
         {

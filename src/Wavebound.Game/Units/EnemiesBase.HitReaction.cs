@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Navigation;
-using Wavebound.Engine.Routines;
-using Wavebound.Engine.Tweening;
 
 namespace Wavebound.Game.Units;
 
@@ -16,12 +13,20 @@ public abstract partial class EnemiesBase
 
     private const float KnockBackSearchRadius = 2f;
 
-    private Tween? shakeTween;
-    private Tween? shakeBackTween;
-    private Action? shakeBack;
-    private float shakeBackSeconds;
-    private Vector3 shakeBackScale;
-    private WaitForSeconds? hitCooldownWait;
+    private const float KnockBackSeconds = 0.2f;
+
+    // PERF: hit reactions push and wobble the unit from its own frame step rather than through tweens and
+    // routines, so a hit allocates nothing.
+    private double hitCooldownEnds;
+    private float pushElapsed = -1f;
+    private Vector3 pushFrom;
+    private Vector3 pushTo;
+    private float wobbleElapsed = -1f;
+    private float wobbleSeconds;
+    private float wobbleStrength;
+    private float wobbleBackSeconds;
+    private Vector3 wobbleDirection;
+    private Vector3 wobbleBack;
 
     /// <summary>Pushed away from the attacker by a fifteenth of its attack range, if the walkable mesh and the walls allow.</summary>
     protected virtual void KnockBack(PlayerCharacterBase attacker)
@@ -39,7 +44,8 @@ public abstract partial class EnemiesBase
         }
 
         anim?.SetTrigger(UnitAnim.Damage);
-        StartRoutine(HitCooldown());
+        inDamage = true;
+        hitCooldownEnds = World.Time.TimeAsDouble + HitCooldownSeconds;
     }
 
     private void PushTo(Vector3 position, Vector3 dir, Vector3 point)
@@ -54,22 +60,75 @@ public abstract partial class EnemiesBase
         }
         else
         {
-            Transform.MoveTo(walkable, 0.2f).SetEase(Ease.OutQuad);
+            pushFrom = position;
+            pushTo = walkable;
+            pushElapsed = 0f;
         }
     }
 
     /// <summary>The small scale wobble of a hit that does not push.</summary>
     protected virtual void HitShake() => ShakeScale(0.1f, 0.5f, scale, 0.1f);
 
-    /// <summary>Shakes the scale for <paramref name="seconds"/>, then eases it back to <paramref name="back"/>.</summary>
+    /// <summary>Wobbles the scale in a random direction for <paramref name="seconds"/>, then eases it to <paramref name="back"/>.</summary>
     protected void ShakeScale(float seconds, float strength, Vector3 back, float backSeconds)
     {
-        shakeTween?.Kill();
-        shakeBackTween?.Kill();
-        shakeBackScale = back;
-        shakeBackSeconds = backSeconds;
-        shakeBack ??= ScaleBack;
-        shakeTween = Transform.ShakeScale(seconds, strength, 1, 90f, fadeOut: true).OnComplete(shakeBack);
+        wobbleSeconds = MathF.Max(seconds, 1e-3f);
+        wobbleStrength = strength;
+        wobbleBack = back;
+        wobbleBackSeconds = MathF.Max(backSeconds, 1e-3f);
+        wobbleDirection = World.Random.OnUnitSphere;
+        wobbleElapsed = 0f;
+    }
+
+    /// <summary>Advances the push, the wobble and the hit cooldown by one frame.</summary>
+    private void StepHitReaction(float dt)
+    {
+        if (inDamage && World.Time.TimeAsDouble >= hitCooldownEnds - 1e-6)
+        {
+            inDamage = false;
+        }
+
+        if (pushElapsed >= 0f)
+        {
+            pushElapsed = MathF.Min(pushElapsed + dt, KnockBackSeconds);
+            var u = pushElapsed / KnockBackSeconds;
+            Transform.Position = Vector3.Lerp(pushFrom, pushTo, 1f - ((1f - u) * (1f - u)));
+            pushElapsed = u >= 1f ? -1f : pushElapsed;
+        }
+
+        if (wobbleElapsed >= 0f)
+        {
+            wobbleElapsed += dt;
+            Transform.LocalScale = WobbleScale();
+            if (wobbleElapsed >= wobbleSeconds + wobbleBackSeconds)
+            {
+                wobbleElapsed = -1f;
+            }
+        }
+    }
+
+    // Out along the direction, fading as it swings, then eased back to the rest scale.
+    private Vector3 WobbleScale()
+    {
+        var offset = wobbleDirection * wobbleStrength;
+        if (wobbleElapsed < wobbleSeconds)
+        {
+            var u = wobbleElapsed / wobbleSeconds;
+            return wobbleBack + (offset * MathF.Sin(MathF.PI * u * 0.5f) * (1f - (0.5f * u)));
+        }
+
+        var back = MathF.Min((wobbleElapsed - wobbleSeconds) / wobbleBackSeconds, 1f);
+        return wobbleBack + (offset * 0.5f * (1f - back));
+    }
+
+    /// <summary>Ends a wobble at once at its rest scale.</summary>
+    protected void SettleScale()
+    {
+        if (wobbleElapsed >= 0f)
+        {
+            wobbleElapsed = -1f;
+            Transform.LocalScale = wobbleBack;
+        }
     }
 
     /// <summary>Blood at chest height, back to the pool after 1 s; nothing when the pool has none to give.</summary>
@@ -106,21 +165,5 @@ public abstract partial class EnemiesBase
         isAttack = false;
         move = false;
         OtoMove();
-    }
-
-    private IEnumerator HitCooldown()
-    {
-        inDamage = true;
-        yield return hitCooldownWait ??= new WaitForSeconds(HitCooldownSeconds);
-        inDamage = false;
-    }
-
-    private void ScaleBack()
-    {
-        // The body stays for its death animation after the component is gone.
-        if (Transform.Exists())
-        {
-            shakeBackTween = Transform.ScaleTo(shakeBackScale, shakeBackSeconds);
-        }
     }
 }
