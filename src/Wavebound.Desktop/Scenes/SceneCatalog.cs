@@ -3,6 +3,7 @@ using Wavebound.Desktop.Hosting;
 using Wavebound.Engine.Core;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Arena;
+using Wavebound.Game.Content.Enemies;
 
 namespace Wavebound.Desktop.Scenes;
 
@@ -12,9 +13,10 @@ internal static class SceneCatalog
     public const int ShowcaseIndex = 1000;
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
+    public const int RosterIndex = 1003;
 
     public static IReadOnlyList<string> Names { get; } =
-        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
@@ -36,6 +38,10 @@ internal static class SceneCatalog
             case RenderBenchScene.Name:
                 world.Scenes.Register(RenderBenchIndex, "RenderBench", ctx => RenderBenchScene.Build(ctx.World, seed));
                 world.Scenes.LoadSceneNow(RenderBenchIndex);
+                return [];
+            case RosterScene.Name:
+                world.Scenes.Register(RosterIndex, "Roster", RosterScene.Build);
+                world.Scenes.LoadSceneNow(RosterIndex);
                 return [];
             case ArenaScene.Name:
                 world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wavebound.Engine.Logging;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Stats;
 
@@ -79,6 +80,11 @@ public static class ContentLoader
     private static EnemyKindData ReadEnemy(DataObject data, IReadOnlyDictionary<string, CharacterSkillData> skillSets)
     {
         var kind = data.Text("kind");
+        if (!EnemyRoster.Kinds.Contains(kind))
+        {
+            throw data.Fail("kind", $"\"{kind}\" is no enemy kind.");
+        }
+
         var scale = StatsReader.Positive(data, "scale");
         var stats = StatsReader.Read(data.Object("stats"), skillSets);
         data.EnsureNoOtherFields();

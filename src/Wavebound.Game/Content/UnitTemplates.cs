@@ -3,6 +3,7 @@ using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Stats;
 
@@ -39,7 +40,7 @@ public static class UnitTemplates
         go.Transform.LocalScale = new Vector3(kind.Scale);
         Body(go);
         Agent(go, kind.Stats.speed).Radius = 0.4f * kind.Scale;
-        UnitModels.Enemy(go, kind.Kind);
+        EnemyLooks.Build(go, kind);
         go.AddComponent<Animator>().Controller = controller;
         var enemy = go.AddComponent<T>();
         enemy.characterStatSO = kind.Stats;

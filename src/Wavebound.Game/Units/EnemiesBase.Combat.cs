@@ -5,6 +5,9 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class EnemiesBase
 {
+    private WaitForSeconds? cooldownWait;
+    private WaitForSeconds? reloadWait;
+
     /// <summary>Starts attacking a reached hero if it is in range, alive, enabled and in sight.</summary>
     public virtual void TargetAttack(PlayerCharacterBase targetEnemy)
     {
@@ -69,13 +72,24 @@ public abstract partial class EnemiesBase
             anim?.SetTrigger(UnitAnim.Attack);
             SetRun(false);
             LookAt();
-            yield return new WaitForSeconds(stat.attackCooldown);
+            yield return Wait(ref cooldownWait, stat.attackCooldown);
             attackCharge += stat.attackPercentPerHit;
             if (attackCharge >= 1f - 1e-5f)
             {
-                yield return new WaitForSeconds(stat.reloadDuration);
+                yield return Wait(ref reloadWait, stat.reloadDuration);
                 attackCharge = 0f;
             }
         }
+    }
+
+    // PERF: one wait object per length, reused by every attack (a reused wait restarts).
+    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)
+    {
+        if (cache is null || cache.Seconds != seconds)
+        {
+            cache = new WaitForSeconds(seconds);
+        }
+
+        return cache;
     }
 }

@@ -5,9 +5,18 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class EnemiesBase
 {
-    /// <summary>Loses health and dies at 0, crediting the kill to <paramref name="attacker"/>.</summary>
+    public const string HitSound = "Generic-Hit";
+    public const string DeathSound = "Generic-Death";
+
+    /// <summary>Loses health and dies at 0, crediting the kill to <paramref name="attacker"/>; a living enemy reacts to the hit.</summary>
     public virtual void TakeDamage(float takeDamage, PlayerCharacterBase? attacker)
     {
+        // The component goes only at the end of the frame: a second hit in the same frame must not kill twice.
+        if (isDeath)
+        {
+            return;
+        }
+
         this.attacker = attacker;
         stat.health -= takeDamage;
         characterHealthBar?.TakeDamage(stat.health);
@@ -19,13 +28,34 @@ public abstract partial class EnemiesBase
             }
 
             Death();
+            SpawnBlood();
+            return;
         }
+
+        if (inDamage || !attacker.Exists())
+        {
+            HitShake();
+        }
+        else
+        {
+            KnockBack(attacker);
+        }
+
+        audioManager?.Play(HitSound);
+        if (TurnOnFarAttacker(attacker))
+        {
+            return;
+        }
+
+        DropFarTarget(attacker);
+        SpawnBlood();
     }
 
     /// <summary>Heals up to the maximum.</summary>
     public virtual void TakeHealth(float takeHealth)
     {
         stat.health += takeHealth;
+        healVfx?.Play();
         if (stat.health >= stat.maxHealth)
         {
             stat.health = stat.maxHealth;
@@ -34,13 +64,21 @@ public abstract partial class EnemiesBase
         characterHealthBar?.TakeHealth(stat.health);
     }
 
-    /// <summary>Dies: announces it, stops all logic at the end of the frame and leaves the body for 3 s.</summary>
+    /// <summary>Dies once: announces it, stops all logic at the end of the frame and leaves the body for 3 s.</summary>
     public virtual void Death()
     {
+        if (isDeath)
+        {
+            return;
+        }
+
+        // Set before the announcement, so a listener that hits back finds the enemy already dead.
+        isDeath = true;
+        SettleScale();
+        audioManager?.Play(DeathSound);
         anim?.SetTrigger(UnitAnim.Death);
         EventManager.OnEnemyDeath(GameObject);
         characterHealthBar?.GameObject.SetActive(false);
-        isDeath = true;
         if (agent is Component agentComponent)
         {
             World.Destroy(agentComponent);

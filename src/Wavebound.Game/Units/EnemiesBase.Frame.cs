@@ -19,7 +19,16 @@ public abstract partial class EnemiesBase
 
     protected override void Start() => Setup();
 
-    protected override void Update() => Tick();
+    protected override void Update()
+    {
+        StepHitReaction(World.Time.DeltaTime);
+
+        // A unit that died earlier this frame keeps its component until the frame ends.
+        if (!isDeath)
+        {
+            Tick();
+        }
+    }
 
     /// <summary>First-frame set-up: back point, runtime numbers, agent, animator and bar.</summary>
     public virtual void Setup()

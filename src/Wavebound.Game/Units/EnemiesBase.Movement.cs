@@ -161,7 +161,15 @@ public abstract partial class EnemiesBase
             return;
         }
 
+        var goal = Rotations.LookRotation(flat);
+
+        // PERF: already facing the hero, so no turn (and no tween) at all.
+        if (lookTween is not { IsPlaying: true } && Rotations.Angle(goal, Transform.Rotation) < 1f)
+        {
+            return;
+        }
+
         lookTween?.Kill();
-        lookTween = Transform.RotateTo(Rotations.LookRotation(flat), 0.2f);
+        lookTween = Transform.RotateTo(goal, 0.2f);
     }
 }

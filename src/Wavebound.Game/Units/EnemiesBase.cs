@@ -5,6 +5,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
+using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Foundation.Pooling;
@@ -53,6 +54,24 @@ public abstract partial class EnemiesBase : Behaviour
     public bool healer;
 
     public bool isDeath;
+
+    /// <summary>A knock-back happened within the last 2 s: further hits only shake.</summary>
+    public bool inDamage;
+
+    /// <summary>A poison is running; another is refused until it ends.</summary>
+    public bool poisoned;
+
+    /// <summary>The running slow, or none.</summary>
+    public Routine? slowCoroutine;
+
+    /// <summary>The running root, or none.</summary>
+    public Routine? rootCoroutine;
+
+    /// <summary>Agent speed before the first slow or root; 0 until then.</summary>
+    public float originalSpeed;
+
+    /// <summary>Played on the enemy when it is healed.</summary>
+    public ParticleEffect? healVfx;
 
     /// <summary>A child point pulled into the enemy whenever a wall stands between the enemy and the point's home.</summary>
     public Transform? backTransform;

@@ -4,6 +4,7 @@ using Wavebound.Engine.Logging;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Arena;
 using Wavebound.Game.Units;
+using Wavebound.Game.Units.Enemies;
 using Wavebound.Game.Units.Heroes;
 
 namespace Wavebound.Game.Tests.Content;
@@ -39,7 +40,7 @@ public sealed class ArenaSceneTests : IDisposable
     {
         Load();
         game.Host.RunSeconds(2f);
-        Assert.Contains(game.World.FindObjectsOfType<ArenaEnemy>(), e => e.targetEnemy is not null);
+        Assert.Contains(Enemies(), e => e.targetEnemy is not null);
 
         // Run the whole squad far back down the field: the leader by the stick, the others after it.
         InputState.Of(game.World).SetGamepad(true, new Vector2(0f, -1f), Vector2.Zero);
@@ -48,7 +49,7 @@ public sealed class ArenaSceneTests : IDisposable
         game.Host.RunSeconds(3f);
 
         var summary = ArenaScene.Summary(game.World);
-        foreach (var enemy in game.World.FindObjectsOfType<ArenaEnemy>())
+        foreach (var enemy in Enemies())
         {
             if (enemy.targetEnemy is { } hero)
             {
@@ -65,7 +66,7 @@ public sealed class ArenaSceneTests : IDisposable
         game.Host.RunSeconds(20f);
 
         Assert.Contains("crates broken", ArenaScene.Summary(game.World), StringComparison.Ordinal);
-        Assert.True(game.World.FindObjectsOfType<ArenaCrate>().Count(c => !c.isDeath) < 5, ArenaScene.Summary(game.World));
+        Assert.True(game.World.FindObjectsOfType<BreakableEnemy>().Count(c => !c.isDeath) < 5, ArenaScene.Summary(game.World));
     }
 
     [Fact]
@@ -88,6 +89,8 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.StartsWith("arena: winner heroes, kills 8 of 8", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
         Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
+
+    private List<EnemiesBase> Enemies() => [.. game.World.FindObjectsOfType<EnemiesBase>().Where(e => e is not BreakableEnemy)];
 
     private void Load()
     {

@@ -34,6 +34,7 @@ public sealed class BadContentTests : IDisposable
         { "Skills/Demon.json", "remove upgradedSkill", "upgradedSkill", "missing" },
         { "Enemies/Slime.json", "remove stats.damage", "stats.damage", "missing" },
         { "Enemies/Orc.json", "set scale=0", "scale", "greater than 0" },
+        { "Enemies/Golem.json", "set kind=\"golem\"", "kind", "no enemy kind" },
         { "Enemies/Slime.json", "set stats.charID=\"Goblin\"", "stats.charID", "Enemies/Goblin.json" },
         { "EnemyThemes.json", "set themes[1].boss=\"Kraken\"", "themes[1].boss", "Kraken" },
         { "Enemies/Spider.json", "text {\"kind\": \"Spider\",", null, "not valid JSON" },

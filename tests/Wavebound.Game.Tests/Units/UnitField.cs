@@ -33,7 +33,7 @@ internal sealed class UnitField : IDisposable
 
     public GameFixture Game { get; }
 
-    public TriggerLog Triggers { get; } = new(UnitAnim.Attack, UnitAnim.Death);
+    public TriggerLog Triggers { get; } = new(UnitAnim.Attack, UnitAnim.Death, UnitAnim.Damage);
 
     /// <summary>The scene's movement stick; the gamepad's left stick drives it (values under 0.2 read as 0).</summary>
     public FloatingJoystick Stick()
@@ -107,7 +107,11 @@ internal sealed class UnitField : IDisposable
         return hero;
     }
 
-    public TestEnemy Enemy(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true)
+    public TestEnemy Enemy(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true) =>
+        Enemy<TestEnemy>(name, position, stats, huntsHeroes);
+
+    public T Enemy<T>(string name, Vector3 position, CharactersStatsSO? stats = null, bool huntsHeroes = true)
+        where T : EnemiesBase, new()
     {
         EnsureGrid();
         var go = World.CreateGameObject(name);
@@ -117,7 +121,7 @@ internal sealed class UnitField : IDisposable
         var agent = go.AddComponent<NavMeshAgent>();
         agent.StoppingDistance = 0.1f;
         go.AddComponent<Animator>();
-        var enemy = go.AddComponent<TestEnemy>();
+        var enemy = go.AddComponent<T>();
         enemy.characterStatSO = stats ?? Stats();
         enemy.enemyLayer = huntsHeroes ? LayerMask.FromLayer(AllyLayer) : LayerMask.None;
         enemy.obstacleLayer = LayerMask.FromLayer(ObstacleLayer);

@@ -66,7 +66,7 @@ public sealed class UnitSetupTests : IDisposable
     [Fact]
     public void TheRosterFindsEnemyTemplatesByExactCharID()
     {
-        var roster = UnitTemplates.EnemyList(Content, kind => UnitTemplates.Enemy<ArenaEnemy>(field.World, kind, UnitAnimations.Controller()));
+        var roster = UnitTemplates.EnemyList(Content, kind => UnitTemplates.Enemy<TestEnemy>(field.World, kind, UnitAnimations.Controller()));
 
         Assert.Equal(Content.Enemies.Count, roster.enemyPrefabs.Count);
         Assert.Equal("GolemBoss", roster.FindTemplate("GolemBoss")!.Name);

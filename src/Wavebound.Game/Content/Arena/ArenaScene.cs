@@ -7,6 +7,7 @@ using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Scenes;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Units;
 
@@ -80,7 +81,7 @@ public static class ArenaScene
 
         info.Enemies.Add(Spawn(world, roster.FindTemplate(theme.Boss)!, ArenaLayout.BossPoint));
 
-        var crate = ArenaCrate.Template(world);
+        var crate = CrateTemplate.Create(world);
         foreach (var point in ArenaLayout.Crates)
         {
             world.Instantiate(crate.GameObject, point, Quaternion.Identity);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Wavebound.Engine.Core;
 using Wavebound.Game.Units;
+using Wavebound.Game.Units.Enemies;
 
 namespace Wavebound.Game.Content.Arena;
 
@@ -32,11 +33,15 @@ internal static class ArenaSummary
             text.Append(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name}{role}: {Situation(hero)}, health {hero.stats.health:0}, charge {hero.attackCharge:0.00}");
         }
 
-        int attacking = 0, chasing = 0, idle = 0, swings = 0, enemies = 0;
-        foreach (var enemy in world.FindObjectsOfType<ArenaEnemy>())
+        int attacking = 0, chasing = 0, idle = 0, enemies = 0;
+        foreach (var enemy in world.FindObjectsOfType<EnemiesBase>())
         {
+            if (enemy is BreakableEnemy || enemy.isDeath)
+            {
+                continue;
+            }
+
             enemies++;
-            swings += enemy.Hits;
             if (enemy.isAttack)
             {
                 attacking++;
@@ -52,10 +57,10 @@ internal static class ArenaSummary
         }
 
         text.AppendLine();
-        text.Append(CultureInfo.InvariantCulture, $"  enemies {enemies}: attacking {attacking}, chasing {chasing}, idle {idle}; swings {swings}");
+        text.Append(CultureInfo.InvariantCulture, $"  enemies up {enemies}: attacking {attacking}, chasing {chasing}, idle {idle}");
         var placed = info?.CratesPlaced ?? 0;
         var standing = 0;
-        foreach (var crate in world.FindObjectsOfType<ArenaCrate>())
+        foreach (var crate in world.FindObjectsOfType<BreakableEnemy>())
         {
             if (!crate.isDeath)
             {

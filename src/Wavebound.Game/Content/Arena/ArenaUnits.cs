@@ -2,12 +2,13 @@ using System.Numerics;
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
 
 namespace Wavebound.Game.Content.Arena;
 
-/// <summary>The arena's unit templates: heroes of their kind's attack style, enemies that hit back, bars on both.</summary>
+/// <summary>The arena's unit templates: heroes of their kind's attack style, the enemy kinds, bars on both.</summary>
 internal static class ArenaUnits
 {
     public static PlayerCharacterBase Hero(World world, HeroKindData kind, AnimatorController controller)
@@ -39,7 +40,7 @@ internal static class ArenaUnits
 
     public static EnemiesBase Enemy(World world, EnemyKindData kind, AnimatorController controller)
     {
-        var enemy = UnitTemplates.Enemy<ArenaEnemy>(world, kind, controller);
+        var enemy = EnemyRoster.Template(world, kind, controller);
         enemy.characterHealthBar = UnitBar.AddTo(enemy.GameObject, false, 2.3f * kind.Scale);
         return enemy;
     }

@@ -1,5 +1,6 @@
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Foundation.Pooling;
 
 namespace Wavebound.Game.Content.Effects;
@@ -20,6 +21,7 @@ public static class BattlePool
         Add(pool, EffectTags.EnemyArrow, ProjectileTemplates.EnemyArrow(world), 12);
         Add(pool, EffectTags.EnemySpell, ProjectileTemplates.EnemySpell(world), 12);
         Add(pool, EffectTags.Bomb, ProjectileTemplates.Bomb(world), 4);
+        EnemyEffects.AddTo(world, pool);
         container?.Bind(pool);
         return pool;
     }

@@ -37,7 +37,8 @@ public static class ProjectileTemplates
         return go;
     }
 
-    private static GameObject Shot(World world, string name, PrimitiveShape shape, Vector3 size, Color color, Color trail)
+    /// <summary>A glowing shot of one primitive with a particle trail.</summary>
+    public static GameObject Shot(World world, string name, PrimitiveShape shape, Vector3 size, Color color, Color trail)
     {
         var go = Body(world, name, 0.15f);
         var model = go.AddComponent<ModelRenderer>();

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Rendering;
+using Wavebound.Engine.Tweening;
+
+namespace Wavebound.Game.Units.Enemies;
+
+/// <summary>
+/// A crate or obstacle that any hit breaks: it stops blocking at once, shows its pieces for a moment and
+/// sometimes leaves a health box.
+/// </summary>
+public class BreakableEnemy : EnemiesBase
+{
+    public const string HealthBoxTag = "PowerboxHealth";
+    public const string BreakSound = "BreakBox";
+    public const float HealthBoxChance = 0.15f;
+    public const float HealthBoxSeconds = 10f;
+
+    [Inject(Optional = true)]
+    public Container? container;
+
+    /// <summary>Carves the crate's footprint out of the walkable mesh while it stands.</summary>
+    public NavMeshObstacle? navObstacle;
+
+    private readonly List<Component> injectScratch = [];
+
+    public override void Setup()
+    {
+        scale = Transform.LocalScale;
+        navObstacle = GetComponent<NavMeshObstacle>();
+    }
+
+    public override void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)
+    {
+    }
+
+    public override void Move()
+    {
+    }
+
+    public override void Tick()
+    {
+    }
+
+    /// <summary>Any hit breaks it; a hero's hit counts as that hero's kill.</summary>
+    public override void TakeDamage(float takeDamage, PlayerCharacterBase? attacker)
+    {
+        if (attacker.Exists())
+        {
+            attacker.EnemyDeath();
+        }
+
+        Death();
+    }
+
+    /// <summary>Breaks; a broken crate hit again only repeats the sound.</summary>
+    public override void Death()
+    {
+        if (GetComponent<BoxCollider>() is { } box)
+        {
+            box.Enabled = false;
+        }
+
+        if (GetComponent<ModelRenderer>() is { } model)
+        {
+            model.Visible = false;
+        }
+
+        if (Transform.ChildCount > 0)
+        {
+            ShowPieces(Transform.GetChild(0));
+        }
+
+        if (navObstacle.Exists())
+        {
+            navObstacle.Carving = false;
+            World.Destroy(navObstacle);
+        }
+
+        audioManager?.Play(BreakSound);
+        if (!isDeath && World.Random.Value <= HealthBoxChance)
+        {
+            DropHealthBox();
+        }
+
+        isDeath = true;
+    }
+
+    private void ShowPieces(Transform pieces)
+    {
+        pieces.SetParent(null);
+        pieces.GameObject.SetActive(true);
+        var crate = GameObject;
+        pieces.ScaleTo(Vector3.Zero, 0.2f).SetDelay(1f).OnComplete(() =>
+        {
+            World.Destroy(pieces.GameObject);
+            World.Destroy(crate);
+        });
+    }
+
+    private void DropHealthBox()
+    {
+        var at = new Vector3(Transform.Position.X, 0.5f, Transform.Position.Z);
+        if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(HealthBoxTag, at, Rotations.FromEuler(-90f, 0f, 0f), out var healthBox))
+        {
+            return;
+        }
+
+        if (container is not null)
+        {
+            healthBox.GetComponents(injectScratch);
+            foreach (var component in injectScratch)
+            {
+                if (component is not Engine.Core.Transform)
+                {
+                    container.Inject(component);
+                }
+            }
+        }
+
+        poolingSystem.DestroyAPS(healthBox, HealthBoxSeconds);
+    }
+}

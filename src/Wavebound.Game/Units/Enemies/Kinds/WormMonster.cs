@@ -1,0 +1,5 @@
+namespace Wavebound.Game.Units.Enemies.Kinds;
+
+public sealed class WormMonster : EnemyMelee
+{
+}
