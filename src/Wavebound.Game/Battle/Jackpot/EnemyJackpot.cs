@@ -1,0 +1,99 @@
+using System.Numerics;
+using Wavebound.Engine.Animation;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Waves;
+using Wavebound.Game.Foundation.Audio;
+
+namespace Wavebound.Game.Battle.Jackpot;
+
+/// <summary>
+/// The slot machine on a door: its reels reveal the coming wave's kinds and counts, then it calls back once so
+/// the door can open. A list longer than the reels shows its first entries; reels without an entry stay hidden.
+/// </summary>
+public sealed class EnemyJackpot : Behaviour
+{
+    [Inject(Optional = true)]
+    public AudioManager? audioManager;
+
+    /// <summary>The reels, left to right.</summary>
+    public List<JackpotSlot> slots = [];
+
+    /// <summary>The machine's animated part.</summary>
+    public Animator? animator;
+
+    /// <summary>Reels that have stopped.</summary>
+    public int slotRolledCount;
+
+    private Action? action;
+    private int rolling;
+
+    /// <summary>Reels this roll spins: one per entry, as many as there are reels.</summary>
+    public int RollingSlots => rolling;
+
+    /// <summary>Starts the roll; <paramref name="action"/> is called once, after the last rolled reel has stopped.</summary>
+    public void Roll(IReadOnlyList<EnemySpawnInfo> enemySpawnInfos, Action action)
+    {
+        this.action = action;
+        slotRolledCount = 0;
+        rolling = Math.Min(enemySpawnInfos.Count, slots.Count);
+        World.Tweens.Sequence().SetLink(GameObject).AppendInterval(1f).AppendCallback(() => audioManager?.Play("Slot"));
+        if (animator is { HasController: true } && animator.Controller!.GetState("Roll") is not null)
+        {
+            animator.Play("Roll");
+        }
+
+        var turning = animator is not null ? animator.Transform : Transform;
+        turning.LocalRotateTo(Rotations.FromEuler(0f, 0.1f, 0f), 1f).SetEase(Ease.OutBounce).SetLink(GameObject)
+            .OnComplete(() => StartReels(enemySpawnInfos));
+    }
+
+    /// <summary>A reel's completion call.</summary>
+    public void SlotRolled()
+    {
+        slotRolledCount++;
+        if (animator is not null)
+        {
+            animator.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject);
+        }
+
+        if (slotRolledCount == rolling)
+        {
+            foreach (var slot in slots)
+            {
+                slot.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject);
+            }
+
+            audioManager?.Play("DoorOpen");
+            Complete();
+        }
+    }
+
+    private void StartReels(IReadOnlyList<EnemySpawnInfo> infos)
+    {
+        for (var i = rolling; i < slots.Count; i++)
+        {
+            slots[i].GameObject.SetActive(false);
+        }
+
+        if (rolling == 0)
+        {
+            Complete();
+            return;
+        }
+
+        for (var i = 0; i < rolling; i++)
+        {
+            slots[i].Roll(infos[i], SlotRolled);
+        }
+    }
+
+    private void Complete()
+    {
+        var done = action;
+        action = null;
+        done?.Invoke();
+    }
+}

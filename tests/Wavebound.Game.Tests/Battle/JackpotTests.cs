@@ -1,0 +1,139 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.UI;
+using Wavebound.Game.Battle.Jackpot;
+using Wavebound.Game.Battle.Waves;
+using Wavebound.Game.Tests.Units;
+
+namespace Wavebound.Game.Tests.Battle;
+
+public class JackpotTests
+{
+    private static (EnemyJackpot Machine, List<JackpotSlot> Reels) Machine(GameFixture fixture, int reels, int loops = 5)
+    {
+        var go = fixture.World.CreateGameObject("Jackpot");
+        var machine = go.AddComponent<EnemyJackpot>();
+        var part = fixture.World.CreateGameObject("Machine", go.Transform);
+        machine.animator = part.AddComponent<Engine.Animation.Animator>();
+        for (var i = 0; i < reels; i++)
+        {
+            var reel = fixture.World.CreateGameObject($"Reel {i}", go.Transform);
+            var slot = reel.AddComponent<JackpotSlot>();
+            slot.minLoops = loops;
+            slot.maxLoops = loops;
+            slot.spriteRenderer = reel.AddComponent<Image>();
+            slot.countText = reel.AddComponent<Label>();
+            machine.slots.Add(slot);
+        }
+
+        return (machine, machine.slots);
+    }
+
+    private static List<EnemySpawnInfo> Infos(int n)
+    {
+        var list = new List<EnemySpawnInfo>();
+        for (var i = 0; i < n; i++)
+            list.Add(new EnemySpawnInfo { count = i + 2, enemySprite = new Sprite($"Kind {i}", SpriteShape.Circle, Engine.Mathematics.Color.White) });
+        return list;
+    }
+
+    private static void Run(GameFixture fixture, float seconds)
+    {
+        for (var i = 0; i < MathF.Round(seconds / UnitField.Frame); i++)
+            fixture.Host.Step(UnitField.Frame);
+    }
+
+    /// <summary>
+    /// A 1 s turn of the machine, 5 turns of 0.1 s, then 1.15 s of stopping: the door may open at 2.65 s. The
+    /// roll covers min(entries, reels) reels; reels without an entry are hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, 3)]
+    [InlineData(3, 2, 2)]
+    [InlineData(1, 3, 1)]
+    [InlineData(0, 3, 0)]
+    [InlineData(2, 0, 0)]
+    public void The_roll_covers_the_reels_that_have_an_entry_and_completes_once(int entries, int reels, int rolled)
+    {
+        using var fixture = new GameFixture();
+        var (machine, slots) = Machine(fixture, reels);
+        var calls = 0;
+        machine.Roll(Infos(entries), () => calls++);
+
+        var done = rolled == 0 ? 1f : 2.65f;
+        Run(fixture, done - 0.05f);
+        Assert.Equal(0, calls);
+        Run(fixture, 0.1f);
+        Assert.Equal(1, calls);
+        Run(fixture, 3f);
+        Assert.Equal(1, calls);
+
+        Assert.Equal(rolled, machine.RollingSlots);
+        for (var i = 0; i < reels; i++)
+        {
+            Assert.Equal(i < rolled, slots[i].GameObject.ActiveSelf);
+            Assert.Equal(i < rolled ? 5 : 0, slots[i].currentLoop);
+        }
+    }
+
+    [Fact]
+    public void A_stopped_reel_shows_its_picture_and_count_and_the_first_stop_hides_the_machine()
+    {
+        using var fixture = new GameFixture();
+        var (machine, slots) = Machine(fixture, 2);
+        slots[1].minLoops = slots[1].maxLoops = 10;
+        var infos = Infos(2);
+        machine.Roll(infos, () => { });
+
+        Run(fixture, 2.9f);
+        Assert.Equal("2", slots[0].countText!.Text);
+        Assert.Same(infos[0].enemySprite, slots[0].spriteRenderer!.Sprite);
+        Assert.Equal(Vector3.Zero, machine.animator!.Transform.LocalScale);
+        Assert.Equal(1, machine.slotRolledCount);
+        Run(fixture, 0.35f);
+        Assert.Equal("3", slots[1].countText!.Text);
+        Assert.Equal(2, machine.slotRolledCount);
+    }
+
+    [Fact]
+    public void Loops_are_drawn_between_min_and_max_inclusive()
+    {
+        using var fixture = new GameFixture(seed: 7);
+        var (machine, slots) = Machine(fixture, 3);
+        foreach (var s in slots)
+        {
+            s.minLoops = 5;
+            s.maxLoops = 6;
+        }
+
+        var seen = new HashSet<int>();
+        for (var roll = 0; roll < 8; roll++)
+        {
+            foreach (var s in slots)
+            {
+                s.Roll(new EnemySpawnInfo(), () => { });
+                seen.Add(s.totalLoops);
+                s.seq!.Kill();
+            }
+        }
+
+        Assert.Equal([5, 6], seen.Order());
+    }
+
+    [Fact]
+    public void The_reel_ends_at_its_start_height_a_little_smaller_than_it_began()
+    {
+        using var fixture = new GameFixture();
+        var (machine, slots) = Machine(fixture, 1);
+        slots[0].Transform.LocalPosition = new Vector3(0.3f, 1f, 0f);
+        slots[0].seq = null;
+        GameObject reel = slots[0].GameObject;
+        slots[0].Roll(Infos(1)[0], () => { });
+
+        Run(fixture, 1.7f);
+
+        Assert.Equal(1f, reel.Transform.LocalPosition.Y, 3);
+        Assert.Equal(0.3f, reel.Transform.LocalPosition.X, 3);
+        Assert.Equal(1f / 1.2f, reel.Transform.LocalScale.X, 3);
+    }
+}
