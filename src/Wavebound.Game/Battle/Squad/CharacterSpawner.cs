@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.UI;
+using Wavebound.Game.Battle.Waves;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Battle.Squad;
+
+/// <summary>
+/// Brings the squad into the battle: a portal at each squad point, the heroes a moment later, their walk into
+/// the start area and the battle countdown. Counts the fallen and fails the level when three are down at once.
+/// </summary>
+public sealed partial class CharacterSpawner : Behaviour
+{
+    public const string PortalTag = "Portal";
+
+    /// <summary>Seconds from the portals opening to the heroes appearing.</summary>
+    public const float SpawnDelay = 0.9f;
+
+    /// <summary>Squad positions 0 (the steered hero), 1 and 2.</summary>
+    public static readonly Vector3[] SquadPoints = [new(0f, 0.2f, 0f), new(6f, 0.2f, 0f), new(-6f, 0.2f, 0f)];
+
+    [Inject(Optional = true)]
+    public Container? container;
+
+    [Inject(Optional = true)]
+    public PoolingSystem? poolingSystem;
+
+    /// <summary>The area the squad gathers in at start.</summary>
+    public WaveManager? startingWave;
+
+    /// <summary>One hero template per kind.</summary>
+    public List<GameObject> characters = [];
+
+    /// <summary>Selection-screen models, hidden when the battle starts.</summary>
+    public List<GameObject> charactersRender = [];
+
+    /// <summary>HUD slot per squad position; an empty entry leaves that position without one.</summary>
+    public ISquadSlot?[] uiStats = new ISquadSlot?[3];
+
+    /// <summary>Heroes dead right now.</summary>
+    public int deathCount;
+
+    /// <summary>Tutorial overlay shown before the tutorial battle.</summary>
+    public GameObject? tutorial;
+
+    /// <summary>The character selection panel, slid away before the tutorial battle.</summary>
+    public RectTransform? charSelectPanel;
+
+    /// <summary>Heroes spawned so far, by squad position.</summary>
+    public PlayerCharacterBase?[] Spawned { get; } = new PlayerCharacterBase?[3];
+
+    private bool TutorialDone => World.Store.HasKey(SaveKeys.Tutorial);
+
+    /// <summary>Opens the portals, spawns the squad and starts the countdown.</summary>
+    public void BattleStart()
+    {
+        startingWave = World.FindObjectOfType<WaveSystemController>()?.selectedWave ?? startingWave;
+        string[] ids = [World.Store.GetString(SaveKeys.SelectedCharacter, ""), World.Store.GetString(SaveKeys.Support(1), ""), World.Store.GetString(SaveKeys.Support(2), "")];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            if (ids[i].Length == 0 || Template(ids[i]) is not { } template)
+            {
+                continue;
+            }
+
+            var point = SquadPoints[i];
+            if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(PortalTag, point, Rotations.FromEuler(0f, 0f, 180f), out var portal))
+            {
+                portal.Transform.LocalScale /= 1.5f;
+                poolingSystem.DestroyAPS(portal, 2f);
+            }
+
+            StartRoutine(DelayedSpawn(template, point, i));
+        }
+
+        foreach (var model in charactersRender)
+        {
+            model.SetActive(false);
+        }
+
+        if (TutorialDone)
+        {
+            EventManager.OnGoToBattle();
+        }
+        else
+        {
+            StartRoutine(TutorialDelay());
+        }
+    }
+
+    /// <summary>A hero died (<paramref name="death"/>) or came back; three down at once lose the level.</summary>
+    public void DeathCharacter(bool death)
+    {
+        deathCount += death ? 1 : -1;
+        if (deathCount == 3)
+        {
+            EventManager.OnLevelFail();
+        }
+    }
+
+    private GameObject? Template(string id)
+    {
+        foreach (var template in characters)
+        {
+            if (template.GetComponent<PlayerCharacterBase>()?.characterStatSO is { } kind && string.Equals(kind.charID, id, StringComparison.Ordinal))
+            {
+                return template;
+            }
+        }
+
+        return null;
+    }
+}
