@@ -1,0 +1,141 @@
+using System.Collections;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Scenes;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Battle.Interactables;
+
+/// <summary>
+/// Left where a hero fell: a living ally standing in it for 3 s of game time brings the hero back. Leaving
+/// loses the progress; the allies that helped take half damage only while the revival goes on.
+/// </summary>
+public sealed partial class ReviveArea : Behaviour, IReviveArea
+{
+    public float reviveRadius = 2f;
+
+    /// <summary>Seconds of continuous presence needed.</summary>
+    public float reviveTime = 3f;
+
+    /// <summary>Layers of hero bodies.</summary>
+    public LayerMask allyLayer;
+
+    /// <summary>The hero waiting to be revived.</summary>
+    public PlayerCharacterBase? deadCharacter;
+
+    /// <summary>The revival under way, or none.</summary>
+    public Routine? reviveRoutine;
+
+    /// <summary>The floating icon shown while nobody revives.</summary>
+    public GameObject? reviveIcon;
+
+    /// <summary>Heroes that helped, once per frame of help.</summary>
+    public List<PlayerCharacterBase> playerCharacterBase = [];
+
+    /// <summary>Grows with the revival's progress (this area's own ring, beside the hero bar's).</summary>
+    public Transform? progressRing;
+
+    private readonly List<Collider> scratch = [];
+
+    /// <summary>The revival's progress, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    public void Init(PlayerCharacterBase deadChar)
+    {
+        deadCharacter = deadChar;
+        Progress = 0f;
+        if (reviveIcon is not null)
+        {
+            reviveIcon.SetActive(true);
+            var icon = reviveIcon.Transform;
+            icon.LocalMoveYTo(Transform.LocalPosition.Y + 0.2f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(reviveIcon);
+        }
+
+        ShowProgress(0f);
+    }
+
+    protected override void Start()
+    {
+        if (reviveIcon is not null)
+        {
+            var icon = reviveIcon.Transform;
+            icon.MoveYTo(icon.Position.Y + 0.3f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(reviveIcon);
+        }
+    }
+
+    protected override void OnEnable() => World.Scenes.ActiveSceneChanged += SceneChanged;
+
+    protected override void OnDisable()
+    {
+        World.Scenes.ActiveSceneChanged -= SceneChanged;
+        StopRevive();
+    }
+
+    protected override void Update()
+    {
+        if (!deadCharacter.Exists())
+        {
+            return;
+        }
+
+        if (!deadCharacter.isDeath)
+        {
+            // Back by some other way: nothing left to do here.
+            StopRevive();
+            deadCharacter = null;
+            World.Destroy(GameObject);
+            return;
+        }
+
+        var helper = LivingHeroInside();
+        if (helper is not null && reviveRoutine is null)
+        {
+            reviveIcon?.SetActive(false);
+            Ring()?.ShowReviveRing(true);
+            reviveRoutine = StartRoutine(Revive());
+        }
+        else if (helper is null && reviveRoutine is not null)
+        {
+            StopRevive();
+        }
+    }
+
+    private IEnumerator Revive()
+    {
+        var timer = 0f;
+        while (timer < reviveTime)
+        {
+            var helper = LivingHeroInside();
+            if (helper is null)
+            {
+                EndRevive(false);
+                yield break;
+            }
+
+            if (!helper.IsLeader)
+            {
+                helper.isRevive = true;
+            }
+
+            playerCharacterBase.Add(helper);
+            timer += World.Time.DeltaTime;
+            ShowProgress(timer / reviveTime);
+            yield return null;
+        }
+
+        EndRevive(true);
+        deadCharacter!.Respawn();
+        deadCharacter = null;
+        World.Destroy(GameObject);
+    }
+
+    private void SceneChanged(Scene old, Scene current)
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            World.Destroy(GameObject);
+        }
+    }
+}
