@@ -52,7 +52,7 @@ internal static class Program
             List<IDesktopLayer> sceneLayers;
             try
             {
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay)!;
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad)!;
             }
             catch (LevelDataException e)
             {

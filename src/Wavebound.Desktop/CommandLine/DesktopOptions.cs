@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
 
     public int? Level { get; init; }
 
+    /// <summary>charIDs of the battle's squad, steered hero first.</summary>
+    public IReadOnlyList<string>? Squad { get; init; }
+
     /// <summary>Where the store lives instead of the user's data folder.</summary>
     public string? DataDir { get; init; }
 

@@ -13,6 +13,7 @@ internal static class OptionsParser
           --screenshot FILE   write a PNG of the settled scene, then exit
           --seed S            seed for the game's random generator
           --level N           open the battle of level N
+          --squad A,B,C       the battle's squad by hero name, steered hero first
           --data-dir DIR      keep the saved data in DIR
           --scene NAME        open a named scene (showcase, renderbench, level, tutorial, levelmap)
           --size WxH          window size in pixels (default 540x960)
@@ -45,6 +46,7 @@ internal static class OptionsParser
                     "--screenshot" => o with { Screenshot = Value() },
                     "--seed" => o with { Seed = Integer(arg, Value()) },
                     "--level" => o with { Level = NonNegative(arg, Value()) },
+                    "--squad" => o with { Squad = Names(arg, Value()) },
                     "--data-dir" => o with { DataDir = Value() },
                     "--scene" => o with { Scene = Value() },
                     "--size" => WithSize(o, Value()),
@@ -60,6 +62,20 @@ internal static class OptionsParser
         if (o.Headless && o.Screenshot is not null)
             return (null, "--screenshot needs a window; drop --headless.");
         return (o, null);
+    }
+
+    private static List<string> Names(string name, string text)
+    {
+        var names = new List<string>();
+        foreach (var part in text.Split(','))
+        {
+            var trimmed = part.Trim();
+            if (trimmed.Length == 0)
+                throw new FormatException($"{name} expects names separated by commas, not '{text}'.");
+            names.Add(trimmed);
+        }
+
+        return names.Count <= 3 ? names : throw new FormatException($"{name} takes at most three heroes.");
     }
 
     private static int Integer(string name, string text) =>

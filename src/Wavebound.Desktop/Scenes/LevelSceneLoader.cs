@@ -1,11 +1,12 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
 
 namespace Wavebound.Desktop.Scenes;
 
-/// <summary>Opens a level's battlefield (--level N), or the tutorial battle, from the shipped level list.</summary>
+/// <summary>Opens a level's battle (--level N), or the tutorial battle, from the shipped level list.</summary>
 internal static class LevelSceneLoader
 {
     public const string LevelName = "level";
@@ -15,13 +16,19 @@ internal static class LevelSceneLoader
     public const string MapName = "levelmap";
 
     /// <summary>Registers the battle scenes and loads the asked one; throws with a clear message when it cannot.</summary>
-    public static void Load(World world, string name, int level)
+    public static void Load(World world, string name, int level, BattleOptions? battle = null)
     {
         var list = LevelListFile.Load(LevelListFile.DefaultPath);
         if (name != TutorialName && level >= list.levels.Count)
             throw new LevelDataException($"--level {level}: the level list has levels 0 to {list.levels.Count - 1}.");
         LevelScene? built = null;
-        LevelScenes.Register(world, list, scene => built = scene);
+        // The overview map shows the bare level; the others are battles.
+        var dress = name == MapName ? null : BattleScene.Dresser(battle ?? new BattleOptions());
+        LevelScenes.Register(world, list, scene =>
+        {
+            built = scene;
+            dress?.Invoke(scene);
+        });
         world.Scenes.LoadSceneNow(name == TutorialName ? LevelLayouts.TutorialScene : LevelScenes.BuildIndexOf(level));
         if (name == MapName && built is not null)
             ShowMap(world, built);

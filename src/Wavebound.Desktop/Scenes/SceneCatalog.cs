@@ -1,6 +1,7 @@
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Engine.Core;
+using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Arena;
 using Wavebound.Game.Content.Enemies;
@@ -20,14 +21,19 @@ internal static class SceneCatalog
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
-        name == ArenaScene.Name ? ArenaHeadless.Run : null;
+        name switch
+        {
+            ArenaScene.Name => ArenaHeadless.Run,
+            LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName => LevelHeadless.Run,
+            _ => null,
+        };
 
     /// <summary>
     /// Registers and loads the named scene; returns the layers it brings, or null for an unknown name.
     /// <paramref name="scripted"/> (for screenshots) lets a scene put its widgets to use by itself;
-    /// <paramref name="autoplay"/> lets a bot steer the leader.
+    /// <paramref name="autoplay"/> lets a bot steer the leader; <paramref name="squad"/> names a battle's heroes.
     /// </summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false)
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false, IReadOnlyList<string>? squad = null)
     {
         switch (name)
         {
@@ -48,7 +54,7 @@ internal static class SceneCatalog
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
             case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
-                LevelSceneLoader.Load(world, name, level);
+                LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad });
                 return [];
             default:
                 return null;

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Input;
+using Wavebound.Engine.Navigation;
+using Wavebound.Game.Battle.Waves;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Autoplay;
+
+/// <summary>
+/// Plays a battle through the movement stick: the leader goes for the nearest living enemy of the wave being
+/// fought, and otherwise walks to the door that waits for it. It never touches the game's rules directly.
+/// </summary>
+public sealed class BattleBot : Behaviour
+{
+    /// <summary>How close the bot walks to a waiting door (the door opens within 20).</summary>
+    public const float DoorReach = 14f;
+
+    private const float ReplanSeconds = 0.25f;
+
+    public WaveSystemController? waves;
+
+    /// <summary>The hero the bot steers.</summary>
+    public PlayerCharacterBase? leader;
+
+    private readonly NavPath path = new();
+    private float replan;
+    private Vector3 corner;
+    private bool hasCorner;
+
+    /// <summary>What the bot is after: "door", "enemy" or "none".</summary>
+    public string Goal { get; private set; } = "none";
+
+    protected override void OnEnable() => EventManager.PlayerSpawned += Steer;
+
+    protected override void OnDisable() => EventManager.PlayerSpawned -= Steer;
+
+    public void Steer(PlayerCharacterBase hero) => leader = hero;
+
+    protected override void Update()
+    {
+        var stick = Vector2.Zero;
+        if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
+        {
+            var from = leader.Transform.Position;
+            // Near enough only counts with a clear line: heroes do not shoot through walls.
+            if (Flat(goal - from).Length() > reach || (Goal == "enemy" && !UnitQueries.LineClear(World, from, goal, leader.obstacleLayer)))
+            {
+                replan -= World.Time.DeltaTime;
+                if (replan <= 0f || !hasCorner || Flat(corner - from).Length() < 0.6f)
+                {
+                    replan = ReplanSeconds;
+                    hasCorner = NextCorner(from, goal, out corner);
+                }
+
+                var way = Flat((hasCorner ? corner : goal) - from);
+                if (way.LengthSquared() > 1e-6f)
+                {
+                    stick = Vector2.Normalize(way);
+                }
+            }
+        }
+
+        InputState.Of(World).SetGamepad(true, stick, Vector2.Zero);
+    }
+
+    private bool Target(PlayerCharacterBase hero, out Vector3 goal, out float reach)
+    {
+        goal = default;
+        reach = 0f;
+        if (waves is null)
+        {
+            Goal = "none";
+            return false;
+        }
+
+        foreach (var area in waves.waves)
+        {
+            if (area.DoorWaiting)
+            {
+                Goal = "door";
+                goal = area.door!.Transform.Position;
+                reach = DoorReach;
+                return true;
+            }
+
+            if (area.jackpotStart && !area.doorOpened)
+            {
+                // The machine is rolling: wait for the way to open.
+                Goal = "none";
+                return false;
+            }
+        }
+
+        var from = hero.Transform.Position;
+        var best = float.PositiveInfinity;
+        foreach (var area in waves.waves)
+        {
+            if (!area.thisWave || area.waveComplete || IsBehindClosedDoor(area))
+            {
+                continue;
+            }
+
+            foreach (var enemy in area.spawnedEnemies)
+            {
+                if (enemy.Exists() && enemy.GetComponent<EnemiesBase>() is { isDeath: false })
+                {
+                    var d = Vector3.DistanceSquared(from, enemy.Transform.Position);
+                    if (d < best)
+                    {
+                        best = d;
+                        goal = enemy.Transform.Position;
+                    }
+                }
+            }
+        }
+
+        if (best < float.PositiveInfinity)
+        {
+            Goal = "enemy";
+            reach = 0.7f * hero.stats.range;
+            return true;
+        }
+
+        Goal = "none";
+        return false;
+    }
+
+    // An area whose previous door is still shut cannot be reached yet.
+    private bool IsBehindClosedDoor(WaveManager area)
+    {
+        var index = waves!.waves.IndexOf(area);
+        return index > 0 && waves.waves[index - 1].door.Exists() && waves.waves[index - 1].door!.ActiveSelf;
+    }
+
+    private bool NextCorner(Vector3 from, Vector3 goal, out Vector3 next)
+    {
+        next = goal;
+        if (Navigation.For(World).CalculatePath(from, goal, path) == PathStatus.Invalid)
+        {
+            return false;
+        }
+
+        var corners = path.Corners;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            if (Flat(corners[i] - from).Length() > 0.6f)
+            {
+                next = corners[i];
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Injection;
+using Wavebound.Engine.UI;
+using Wavebound.Game.Autoplay;
+using Wavebound.Game.Battle.Interactables;
+using Wavebound.Game.Battle.Squad;
+using Wavebound.Game.Battle.Waves;
+using Wavebound.Game.Content;
+using Wavebound.Game.Content.Arena;
+using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Foundation.Audio;
+using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Units.Stats;
+
+namespace Wavebound.Game.Battle.Setup;
+
+/// <summary>
+/// Turns a built level into a battle: services, the pool, wave areas with spawners, doors and jackpots, crates and
+/// thorns, the squad spawner and the countdown. Passed to <see cref="LevelScenes.Register"/> as its dress step.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>A dress step for every level scene; the designer data is read once, at the first battle.</summary>
+    public static Action<LevelScene> Dresser(BattleOptions options)
+    {
+        GameContent? content = null;
+        return scene =>
+        {
+            if (content is null && !ContentLoader.TryLoad(options.ContentRoot, scene.Root.World.Log, out content))
+            {
+                return;
+            }
+
+            Dress(scene, content!, options);
+        };
+    }
+
+    public static void Dress(LevelScene scene, GameContent content, BattleOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(content);
+        var world = scene.Root.World;
+        var container = world.ContainerOf(scene.Root);
+
+        // Whatever counts kills for the skill picks goes on the level's root, made first, so it hears each
+        // death before the wave areas: the kill that clears a wave counts for that wave's pick.
+        var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
+        container.Bind(stick);
+        var sounds = world.CreateGameObject("AudioManager");
+        container.Bind((AudioManager)sounds.AddComponent(new AudioManager { soundCategories = GameSounds.CreateCategories(GameSounds.CreateMixer()) }));
+        Pool(world, container);
+
+        var controller = UnitAnimations.Controller();
+        var roster = UnitTemplates.EnemyList(content, kind => ArenaUnits.Enemy(world, kind, controller));
+        foreach (var area in scene.Areas)
+        {
+            Area(world, area, roster);
+        }
+
+        var waves = scene.Waves.AddComponent<WaveSystemController>();
+        waves.surface = scene.Surface;
+
+        var crate = ArenaCrate.Template(world);
+        foreach (var area in scene.Areas)
+        {
+            foreach (var spot in area.CrateSpots)
+            {
+                world.Instantiate(crate.GameObject, spot.Transform.Position, Quaternion.Identity, spot.Transform);
+            }
+
+            foreach (var spot in area.ThornSpots)
+            {
+                BattleTemplates.ThornTrap(world, spot.Transform.Position, spot.Transform);
+            }
+        }
+
+        var battle = world.CreateGameObject("Battle");
+        var spawner = battle.AddComponent<CharacterSpawner>();
+        container.Bind(spawner);
+        foreach (var kind in content.Heroes)
+        {
+            spawner.characters.Add(ArenaUnits.Hero(world, kind, controller).GameObject);
+        }
+
+        for (var i = 0; i < spawner.uiStats.Length; i++)
+        {
+            spawner.uiStats[i] = world.CreateGameObject($"Squad slot {i}", battle.Transform).AddComponent<SquadWatch>();
+        }
+
+        battle.AddComponent<BattleCountdown>();
+        battle.AddComponent<BattleRecord>().waves = waves;
+        var starter = battle.AddComponent<BattleStarter>();
+        starter.spawner = spawner;
+        starter.squad = options.Squad is { } squad ? [.. squad] : null;
+        if (options.Autoplay)
+        {
+            battle.AddComponent<BattleBot>().waves = waves;
+        }
+    }
+
+    private static void Area(World world, LevelArea area, EnemyCharacterDataList roster)
+    {
+        var wave = area.Anchor.AddComponent<WaveManager>();
+        wave.door = area.Door;
+        wave.startCharacterArea = area.GatherBox;
+        wave.enemyStatMultiply = area.EnemyStatMultiply;
+        for (var j = 0; j < area.SpawnPoints.Count; j++)
+        {
+            var spawner = area.SpawnPoints[j].AddComponent<EnemySpawner>();
+            spawner.enemyList = roster;
+            spawner.enemyName = area.Layout.SpawnPoints[j].EnemyName;
+            wave.spawners.Add(spawner);
+        }
+
+        if (area.Enemies is { } enemies)
+        {
+            foreach (var group in enemies.Groups)
+            {
+                wave.enemySpawnInfos.Add(new EnemySpawnInfo { count = group.Count, enemySprite = JackpotMachine.EnemyPicture(group.Kind) });
+            }
+        }
+
+        if (area.Door is { } door)
+        {
+            door.AddComponent<DoorController>();
+            JackpotMachine.Build(world, door);
+        }
+    }
+
+    private static void Pool(World world, Container container)
+    {
+        var pool = BattlePool.Create(world, container);
+        // The battle's revive area replaces the plain marker: allies standing in it bring the hero back.
+        pool.SourceObjects.RemoveAll(e => e.ID == EffectTags.ReviveArea);
+        BattlePool.Add(pool, EffectTags.ReviveArea, BattleTemplates.ReviveArea(world), 3);
+        BattlePool.Add(pool, CharacterSpawner.PortalTag, BattleTemplates.Portal(world), 3);
+        BattlePool.Add(pool, HealthBox.HealEffectTag, BattleTemplates.HealEffect(world), 3);
+        BattlePool.Add(pool, HealthBox.Tag, BattleTemplates.HealthBox(world), 4);
+    }
+}
