@@ -25,7 +25,22 @@ public sealed class BattleBot : Behaviour
     /// <summary>The hero the bot steers.</summary>
     public PlayerCharacterBase? leader;
 
+    private const float StuckSeconds = 1f;
+    private const float SidestepSeconds = 0.6f;
+
+    /// <summary>Seconds a held position may go by without hurting the enemy before the bot walks right up to it.</summary>
+    private const float StaleSeconds = 4f;
+    private const float PressSeconds = 3f;
+
     private readonly NavPath path = new();
+    private EnemiesBase? prey;
+    private float preyHealth;
+    private float holdClock;
+    private float press;
+    private float stuckClock;
+    private Vector3 stuckFrom;
+    private float sidestep;
+    private int side = 1;
     private float replan;
     private Vector3 corner;
     private bool hasCorner;
@@ -45,6 +60,7 @@ public sealed class BattleBot : Behaviour
         if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
         {
             var from = leader.Transform.Position;
+            reach = Pressed(reach);
             // Near enough only counts with a clear line: heroes do not shoot through walls.
             if (Flat(goal - from).Length() > reach || (Goal == "enemy" && !UnitQueries.LineClear(World, from, goal, leader.obstacleLayer)))
             {
@@ -58,12 +74,65 @@ public sealed class BattleBot : Behaviour
                 var way = Flat((hasCorner ? corner : goal) - from);
                 if (way.LengthSquared() > 1e-6f)
                 {
-                    stick = Vector2.Normalize(way);
+                    stick = Unstuck(Vector2.Normalize(way), from);
                 }
             }
         }
 
         InputState.Of(World).SetGamepad(true, stick, Vector2.Zero);
+    }
+
+    // A fight that has stalled (the shots find a wall, not the enemy) is pressed from close up for a while.
+    private float Pressed(float reach)
+    {
+        var dt = World.Time.DeltaTime;
+        if (press > 0f)
+        {
+            press -= dt;
+            return Goal == "enemy" ? 1.5f : reach;
+        }
+
+        if (Goal != "enemy" || prey is null || prey.stat.health < preyHealth)
+        {
+            holdClock = 0f;
+            preyHealth = prey?.stat.health ?? 0f;
+            return reach;
+        }
+
+        holdClock += dt;
+        if (holdClock >= StaleSeconds)
+        {
+            holdClock = 0f;
+            press = PressSeconds;
+        }
+
+        return reach;
+    }
+
+    // A leader boxed in by its own squad (or a corner) gets nowhere: a short step to the side frees it.
+    private Vector2 Unstuck(Vector2 stick, Vector3 from)
+    {
+        var dt = World.Time.DeltaTime;
+        if (sidestep > 0f)
+        {
+            sidestep -= dt;
+            return Vector2.Normalize(stick + (2f * side * new Vector2(-stick.Y, stick.X)));
+        }
+
+        stuckClock += dt;
+        if (stuckClock >= StuckSeconds)
+        {
+            if (Flat(from - stuckFrom).Length() < 0.5f)
+            {
+                sidestep = SidestepSeconds;
+                side = -side;
+            }
+
+            stuckClock = 0f;
+            stuckFrom = from;
+        }
+
+        return stick;
     }
 
     private bool Target(PlayerCharacterBase hero, out Vector3 goal, out float reach)
@@ -96,6 +165,7 @@ public sealed class BattleBot : Behaviour
 
         var from = hero.Transform.Position;
         var best = float.PositiveInfinity;
+        EnemiesBase? nearest = null;
         foreach (var area in waves.waves)
         {
             if (!area.thisWave || area.waveComplete || IsBehindClosedDoor(area))
@@ -112,6 +182,7 @@ public sealed class BattleBot : Behaviour
                     {
                         best = d;
                         goal = enemy.Transform.Position;
+                        nearest = enemy.GetComponent<EnemiesBase>();
                     }
                 }
             }
@@ -119,6 +190,12 @@ public sealed class BattleBot : Behaviour
 
         if (best < float.PositiveInfinity)
         {
+            if (!ReferenceEquals(nearest, prey))
+            {
+                prey = nearest;
+                preyHealth = float.PositiveInfinity;
+            }
+
             Goal = "enemy";
             reach = 0.7f * hero.stats.range;
             return true;

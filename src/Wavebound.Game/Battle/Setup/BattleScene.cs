@@ -46,6 +46,8 @@ public static class BattleScene
 
         // Whatever counts kills for the skill picks goes on the level's root, made first, so it hears each
         // death before the wave areas: the kill that clears a wave counts for that wave's pick.
+        // The bot sets the stick before the stick reads it, so it comes before the stick in the frame.
+        var bot = options.Autoplay ? scene.Root.AddComponent<BattleBot>() : null;
         var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
         container.Bind(stick);
         var sounds = world.CreateGameObject("AudioManager");
@@ -94,9 +96,9 @@ public static class BattleScene
         var starter = battle.AddComponent<BattleStarter>();
         starter.spawner = spawner;
         starter.squad = options.Squad is { } squad ? [.. squad] : null;
-        if (options.Autoplay)
+        if (bot is not null)
         {
-            battle.AddComponent<BattleBot>().waves = waves;
+            bot.waves = waves;
         }
     }
 
