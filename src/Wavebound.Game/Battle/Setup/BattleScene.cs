@@ -9,6 +9,7 @@ using Wavebound.Game.Battle.Waves;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Arena;
 using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Foundation.Pooling;
@@ -64,7 +65,7 @@ public static class BattleScene
         var waves = scene.Waves.AddComponent<WaveSystemController>();
         waves.surface = scene.Surface;
 
-        var crate = ArenaCrate.Template(world);
+        var crate = CrateTemplate.Create(world);
         foreach (var area in scene.Areas)
         {
             foreach (var spot in area.CrateSpots)
@@ -139,6 +140,13 @@ public static class BattleScene
         BattlePool.Add(pool, EffectTags.ReviveArea, BattleTemplates.ReviveArea(world), 3);
         BattlePool.Add(pool, CharacterSpawner.PortalTag, BattleTemplates.Portal(world), 3);
         BattlePool.Add(pool, HealthBox.HealEffectTag, BattleTemplates.HealEffect(world), 3);
-        BattlePool.Add(pool, HealthBox.Tag, BattleTemplates.HealthBox(world), 4);
+        // Crates drop the pool's health box; here it learns to heal the first hero that touches it.
+        foreach (var entry in pool.SourceObjects)
+        {
+            if (entry.ID == HealthBox.Tag && entry.SourcePrefab is { } box && box.GetComponent<HealthBox>() is null)
+            {
+                BattleTemplates.MakeHealthBox(box);
+            }
+        }
     }
 }

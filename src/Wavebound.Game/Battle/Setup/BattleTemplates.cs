@@ -35,21 +35,14 @@ public static class BattleTemplates
         return go;
     }
 
-    /// <summary>A floating green cross in a box: the first hero to touch it heals.</summary>
-    public static GameObject HealthBox(World world)
+    /// <summary>Turns a health box figure into the pickup: a trigger round it and the healing.</summary>
+    public static void MakeHealthBox(GameObject box)
     {
-        var go = world.CreateTemplate(Interactables.HealthBox.Tag);
-        go.Layer = GameLayers.InteractableLayer;
-        var trigger = go.AddComponent<SphereCollider>();
+        box.Layer = GameLayers.InteractableLayer;
+        var trigger = box.AddComponent<SphereCollider>();
         trigger.Radius = 0.9f;
-        trigger.Center = new Vector3(0f, 0.5f, 0f);
         trigger.IsTrigger = true;
-        var m = go.AddComponent<ModelRenderer>();
-        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.7f), new Color(0.95f, 0.95f, 0.95f));
-        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.45f, -0.36f), new Vector3(0.5f, 0.14f, 0.02f), new Color(0.2f, 0.85f, 0.3f)).Glow = 0.6f;
-        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.45f, -0.36f), new Vector3(0.14f, 0.5f, 0.02f), new Color(0.2f, 0.85f, 0.3f)).Glow = 0.6f;
-        go.AddComponent<HealthBox>();
-        return go;
+        box.AddComponent<HealthBox>();
     }
 
     /// <summary>The mark a fallen hero leaves: a ring that fills as an ally stands in it, and a floating cross.</summary>
