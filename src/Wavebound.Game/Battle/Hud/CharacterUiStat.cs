@@ -1,0 +1,65 @@
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.UI;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Battle.Hud;
+
+/// <summary>One hero's portrait slot on the HUD: the face, its health, and a skull while it is down.</summary>
+public sealed class CharacterUiStat : Behaviour
+{
+    public static readonly Color DeadTint = new(0.5f, 0.5f, 0.5f, 1f);
+
+    public Slider? healthSlider;
+
+    public Image? avatarImage;
+
+    public GameObject? skull;
+
+    public Label? timerText;
+
+    public PlayerCharacterBase? player;
+
+    /// <summary>Told of each death and return, so three down at once lose the level.</summary>
+    public Action<bool>? deathCounter;
+
+    /// <summary>Links the hero's bar to this slot and shows its face.</summary>
+    public void Bind(PlayerCharacterBase hero, Action<bool>? deathCounter)
+    {
+        player = hero;
+        this.deathCounter = deathCounter;
+        if (hero.characterStatBar is CharStatBar bar)
+        {
+            bar.uiStat = this;
+        }
+
+        if (avatarImage is not null && hero.characterStatSO?.characterSprite is { } name)
+        {
+            avatarImage.Sprite = UiSystem.Of(World).Sprites.Get(name);
+        }
+    }
+
+    /// <summary>The hero fell; <paramref name="respawnTime"/> is not shown.</summary>
+    public void Death(float respawnTime)
+    {
+        deathCounter?.Invoke(true);
+        if (avatarImage is not null)
+        {
+            avatarImage.Color = DeadTint;
+        }
+
+        skull?.SetActive(true);
+    }
+
+    public void Respawn()
+    {
+        if (avatarImage is not null)
+        {
+            avatarImage.Color = Color.White;
+        }
+
+        skull?.SetActive(false);
+        timerText?.GameObject.SetActive(false);
+        deathCounter?.Invoke(false);
+    }
+}

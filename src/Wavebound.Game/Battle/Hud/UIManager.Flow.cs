@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Saving;
+
+namespace Wavebound.Game.Battle.Hud;
+
+public sealed partial class UIManager
+{
+    /// <summary>From <c>GoToBattle</c> to <c>StartFirstWave</c>; two seconds more in the first battle.</summary>
+    public const float CountdownSeconds = 3.6f;
+
+    public const float FirstBattleWait = 2f;
+
+    /// <summary>"Wave {0}/5" on every wave completed, up to 5; the boss warning pulses when it reaches 5.</summary>
+    public void SetWaveText()
+    {
+        if (completedWave >= Waves)
+        {
+            return;
+        }
+
+        completedWave++;
+        if (waveText is not null)
+        {
+            waveText.Text = WaveLabel(completedWave);
+        }
+
+        if (completedWave == Waves && bossImage is not null)
+        {
+            var boss = bossImage;
+            boss.GameObject.SetActive(true);
+            boss.Transform.ScaleTo(boss.Transform.LocalScale * 1.2f, 0.5f)
+                .SetLoops(10, LoopType.Yoyo)
+                .SetEase(Ease.InOutSine)
+                .OnComplete(() => boss.GameObject.SetActive(false));
+        }
+    }
+
+    public void WinPanel()
+    {
+        audioManager?.Play("Win");
+        StartRoutine(After(PanelDelay, WinDelay));
+    }
+
+    public void WinDelay()
+    {
+        audioManager?.Play("YouWin");
+        winPanel?.SetCurrency(rewardCash);
+    }
+
+    /// <summary>The consolation cash, the fail panel, and the menu two seconds later.</summary>
+    public void Fail()
+    {
+        currencyManager?.UpdateCashAndSave(FailCash);
+        failPanel?.SetActive(true);
+        StartRoutine(After(PanelDelay, Retry));
+    }
+
+    private IEnumerator GameStartTimer()
+    {
+        var text = gameStartTimerText;
+        text?.GameObject.SetActive(true);
+        if (!World.Store.HasKey(SaveKeys.Tutorial))
+        {
+            yield return new WaitForSeconds(FirstBattleWait);
+        }
+
+        audioManager?.Play("Counter");
+        var normal = text?.Transform.LocalScale ?? Vector3.One;
+        for (var i = 3; i > 0; i--)
+        {
+            if (text is not null)
+            {
+                text.Text = i.ToString(CultureInfo.InvariantCulture);
+                text.Transform.KillTweens();
+                text.Transform.LocalScale = normal;
+                var t = text.Transform;
+                t.ScaleTo(normal * 0.5f, 0.2f).SetDelay(0.8f).OnComplete(() => t.ScaleTo(normal, 0.05f));
+            }
+
+            yield return new WaitForSeconds(1f);
+        }
+
+        if (text is not null)
+        {
+            text.Text = "GO!";
+            text.Transform.KillTweens();
+            text.Transform.LocalScale = normal;
+            text.Transform.ScaleTo(normal * 1.5f, 0.6f).SetEase(Ease.OutExpo);
+            text.Transform.LocalRotateTo(new Vector3(40f, 0f, 0f), 0.6f);
+        }
+
+        yield return new WaitForSeconds(0.6f);
+        audioManager?.Play("Start");
+        if (text is not null)
+        {
+            text.Transform.KillTweens();
+            text.Transform.LocalScale = normal;
+            text.Transform.LocalRotation = Quaternion.Identity;
+            text.GameObject.SetActive(false);
+        }
+
+        EventManager.OnStartFirstWave();
+    }
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return new WaitForSeconds(seconds);
+        action();
+    }
+}

@@ -1,0 +1,14 @@
+using Wavebound.Engine.UI;
+
+namespace Wavebound.Game.Meta.SlotMachine;
+
+/// <summary>One result display of the slot machine: the drawn hero's name, type icon and live picture.</summary>
+public sealed class Slot
+{
+    public Label? characterNameText;
+
+    public Image? typeIconImage;
+
+    /// <summary>Shows the texture the drawn hero's own camera renders into.</summary>
+    public RawImage? characterImage;
+}

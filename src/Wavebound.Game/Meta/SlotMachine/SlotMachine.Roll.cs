@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Rendering;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Meta.SlotMachine;
+
+public sealed partial class SlotMachine
+{
+    /// <summary>Where the reel starts each spin.</summary>
+    public static readonly Vector3 ReelStart = new(0f, 5f, 0f);
+
+    /// <summary>Spacing of the drawn figures (and their cameras) under the root.</summary>
+    public const float CloneSpacing = 5f;
+
+    /// <summary>Draws one hero, then the next while the rules allow; all waits are game time.</summary>
+    private IEnumerator StartSlotRoll()
+    {
+        rolling = true;
+        audioManager?.Play("Slot");
+        if (cloneCount < slots.Length)
+        {
+            slots[cloneCount].characterImage?.GameObject.SetActive(true);
+        }
+
+        var loops = World.Random.RangeInclusive(1, 2);
+        var bottom = slotStep * -(ReelLength - 1);
+        for (var i = 0; i < loops && parentTransform is not null; i++)
+        {
+            yield return parentTransform.LocalMoveYTo(bottom, moveDuration).SetEase(Ease.Linear);
+            parentTransform.LocalPosition = ReelStart;
+        }
+
+        var chosen = GetUniqueRandomIndex();
+        if (parentTransform is not null)
+        {
+            yield return parentTransform.LocalMoveYTo(slotStep * -chosen, finalMoveDuration).SetEase(finalEase);
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        Drawn.Add(chosen);
+        TakeFigure(chosen);
+        audioManager?.Play("RollSelect");
+        KeepCamera();
+        if (parentTransform is not null)
+        {
+            parentTransform.LocalPosition = ReelStart;
+        }
+
+        rolling = false;
+        if (cloneCount == SquadSize)
+        {
+            Play(ai, "AI_Laughter");
+            audioManager?.Play("AiSmile");
+            if (controller is not null)
+            {
+                controller.SetTutorialContent(true);
+            }
+            else
+            {
+                OpenBattle();
+            }
+
+            yield break;
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        var store = World.Store;
+        var tutorialDone = store.HasKey(SaveKeys.Tutorial);
+        var firstRollShown = store.HasKey(SaveKeys.TutorialRoll);
+        if (tutorialDone && firstRollShown)
+        {
+            StartRoutine(StartSlotRoll());
+        }
+        else if (cloneCount == 1 && controller is not null)
+        {
+            controller.SetTutorialContent(true);
+            store.SetInt(SaveKeys.TutorialRoll, 1);
+        }
+        else if (!tutorialDone && firstRollShown)
+        {
+            StartRoutine(StartSlotRoll());
+        }
+    }
+
+    // The drawn figure stays beside the others under the root and names the squad in the store.
+    private void TakeFigure(int chosen)
+    {
+        if (parentTransform is null || chosen >= parentTransform.ChildCount)
+        {
+            return;
+        }
+
+        var copy = World.Instantiate(parentTransform.GetChild(chosen).GameObject, rootParent);
+        copy.Transform.LocalPosition = new Vector3(cloneCount * CloneSpacing, 0f, 0f);
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        spawnedCharacters.Add(copy);
+        var stats = copy.GetComponent<PlayerCharacterBase>()?.characterStatSO ?? copy.GetComponent<SlotFigure>()?.stats;
+        if (stats is null)
+        {
+            return;
+        }
+
+        if (cloneCount == 0)
+        {
+            World.Store.SetString(SaveKeys.SelectedCharacter, stats.charID);
+            World.Store.SetInt(SaveKeys.SelectedCharacterIndex, chosen);
+        }
+        else
+        {
+            World.Store.SetString(SaveKeys.Support(cloneCount), stats.charID);
+        }
+
+        if (cloneCount < slots.Length)
+        {
+            var slot = slots[cloneCount];
+            if (slot.characterNameText is not null)
+            {
+                slot.characterNameText.Text = stats.charID;
+            }
+
+            if (slot.typeIconImage is not null)
+            {
+                slot.typeIconImage.Sprite = TypeIcon(stats.characterType);
+            }
+        }
+    }
+
+    // The reel camera leaves a copy of itself on the drawn figure and moves on to the next picture.
+    private void KeepCamera()
+    {
+        if (originalCamera is not null)
+        {
+            var reelCam = originalCamera.Transform.LocalPosition;
+            var copy = World.Instantiate(originalCamera.GameObject, rootParent);
+            copy.Transform.LocalPosition = new Vector3(cloneCount * CloneSpacing, reelCam.Y, reelCam.Z);
+            copy.GetComponent<Camera>()!.TargetTexture = originalCamera.TargetTexture;
+        }
+
+        cloneCount++;
+        if (originalCamera is not null && renderTextures.Length > 0)
+        {
+            originalCamera.TargetTexture = renderTextures[Math.Min(cloneCount, renderTextures.Length - 1)];
+        }
+    }
+
+    private IEnumerator AnimDelay(GameObject figure)
+    {
+        yield return new WaitForSeconds(World.Random.Range(0f, 0.7f));
+        Play(figure, "PortalDown");
+        yield return new WaitForSeconds(0.5f);
+        CharacterAnimComplete();
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.UI;
+using Wavebound.Game.Battle.Hud;
+using Wavebound.Game.Foundation.Currency;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Tests.Skills;
+
+namespace Wavebound.Game.Tests.Hud;
+
+public class HudTests
+{
+    [Theory]
+    [InlineData(true, 3.6f)]
+    [InlineData(false, 5.6f)] // the first battle waits two seconds more
+    public void TheCountdownRunsFromGoToBattleToTheFirstWave(bool tutorialDone, float seconds)
+    {
+        using var rig = new SkillRig();
+        using var events = new ScreenEvents();
+        if (tutorialDone)
+        {
+            rig.World.Store.SetInt(SaveKeys.Tutorial, 1);
+        }
+
+        var hud = Hud(rig);
+        var text = hud.gameStartTimerText!;
+        EventManager.OnGoToBattle();
+        Assert.False(hud.characterSelectPanel!.ActiveSelf);
+        rig.Run(seconds - 3.55f);
+        Assert.Equal("3", text.Text);
+        rig.Run(2f);
+        Assert.Equal("1", text.Text);
+        rig.Run(1.5f);
+        Assert.Equal(("GO!", 0), (text.Text, events.FirstWave));
+        rig.Run(0.1f);
+        Assert.Equal(1, events.FirstWave);
+        Assert.False(text.GameObject.ActiveSelf);
+        Assert.True(hud.gamePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWaveCounterStopsAtFiveAndTheBossWarningPulsesFiveSeconds()
+    {
+        using var rig = new SkillRig();
+        var hud = Hud(rig);
+        Assert.Equal("Wave 1/5", hud.waveText!.Text);
+
+        for (var i = 0; i < 4; i++)
+        {
+            EventManager.OnWaveComplete();
+        }
+
+        Assert.Equal("Wave 4/5", hud.waveText.Text);
+        Assert.False(hud.bossImage!.GameObject.ActiveSelf);
+        EventManager.OnWaveComplete();
+        EventManager.OnWaveComplete();
+        Assert.Equal(("Wave 5/5", 5), (hud.waveText.Text, hud.completedWave));
+        Assert.True(hud.bossImage.GameObject.ActiveSelf);
+        rig.Run(4.9f);
+        Assert.True(hud.bossImage.GameObject.ActiveSelf);
+        rig.Run(0.2f);
+        Assert.False(hud.bossImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALostLevelPaysFiftyEachTimeAndGoesBackToTheMenu()
+    {
+        using var rig = new SkillRig();
+        Scenes(rig, 1);
+        var hud = Hud(rig);
+        var cash = rig.World.CreateGameObject("Cash").AddComponent<CurrencyManager>();
+        hud.currencyManager = cash;
+
+        EventManager.OnLevelFail();
+        EventManager.OnLevelFail();
+        Assert.Equal(100f, rig.World.Store.GetFloat(SaveKeys.BaseCash, 0f));
+        Assert.True(hud.failPanel!.ActiveSelf);
+        rig.Run(1.9f);
+        Assert.NotEqual(1, rig.World.Scenes.ActiveScene.BuildIndex);
+        rig.Run(0.2f);
+        Assert.Equal(1, rig.World.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(41, 43)]
+    [InlineData(42, 37)] // past the last battle: the last theme again, never the tutorial's 44
+    [InlineData(48, 43)]
+    [InlineData(49, 37)]
+    [InlineData(100, 39)]
+    public void GameStartLoadsTheSavedLevelsBattle(int level, int scene)
+    {
+        using var rig = new SkillRig();
+        Scenes(rig, 43);
+        rig.World.Store.SetInt(SaveKeys.Level, level);
+        var hud = Hud(rig);
+
+        hud.GameStart();
+        rig.Step();
+
+        Assert.Equal(scene, rig.World.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void ABarGetsAMarkPerFiftyHealthOnceAndMirrorsIntoThePortrait()
+    {
+        using var rig = new SkillRig();
+        var (bar, marks) = Bar(rig);
+        var portrait = UiFactory.CreateBar("Portrait", bar.Transform, default, default, new Vector2(100, 10), Color.Black, Color.White);
+        bar.uiStat = bar.GameObject.AddComponent<CharacterUiStat>();
+        bar.uiStat.healthSlider = portrait;
+
+        bar.SetHealthBar(260f, 260f);
+        rig.Step();
+        Assert.Equal((5, 5), (bar.MarkCount, marks.ChildCount));
+        Assert.Equal("260", bar.healthText!.Text);
+
+        bar.SetHealthBar(260f, 130f); // a revive
+        Assert.Equal(5, marks.ChildCount);
+        Assert.Equal((130f, 260f), (portrait.Value, portrait.MaxValue));
+
+        bar.TakeDamage(100f);
+        rig.Run(0.1f);
+        var reached = bar.healthSlider!.Value;
+        Assert.InRange(reached, 100.5f, 129.5f);
+        bar.TakeDamage(60f);
+        Assert.Equal("60", bar.healthText.Text);
+        rig.Step();
+        Assert.InRange(bar.healthSlider.Value, 60f, reached);
+        rig.Run(0.3f);
+        Assert.Equal((60f, 60f), (bar.healthSlider.Value, portrait.Value));
+    }
+
+    [Fact]
+    public void AnEnemyBarWithoutPortraitTouchesOnlyItself()
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        bar.SetHealthBar(40f, 40f);
+        bar.TakeDamage(10f);
+        bar.Death();
+        rig.Run(0.3f);
+        Assert.Equal(10f, bar.healthSlider!.Value);
+        Assert.False(bar.healthSlider.GameObject.ActiveSelf);
+    }
+
+    internal static void Scenes(SkillRig rig, int last)
+    {
+        for (var i = 1; i <= last; i++)
+        {
+            rig.World.Scenes.Register(i, $"Scene {i}", _ => { });
+        }
+    }
+
+    private static (CharStatBar Bar, Engine.Core.Transform Marks) Bar(SkillRig rig)
+    {
+        var canvas = UiFactory.CreateCanvas(rig.World);
+        var go = UiFactory.CreateRect("Bar", canvas.Transform, default, default, new Vector2(200, 40));
+        var bar = go.GameObject.AddComponent<CharStatBar>();
+        bar.healthSlider = UiFactory.CreateBar("Health", go.Transform, default, default, new Vector2(200, 20), Color.Black, Color.White);
+        bar.healthText = UiFactory.AddLabel(UiFactory.CreateStretched("Text", go.Transform), "", 20, Color.White);
+        var row = UiFactory.CreateRect("Marks", go.Transform, default, default, new Vector2(200, 20));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        bar.sliderPart = UiFactory.CreateRect("Mark", row.Transform, default, default, new Vector2(20, 20));
+        return (bar, row.Transform);
+    }
+
+    private static UIManager Hud(SkillRig rig)
+    {
+        var canvas = UiFactory.CreateCanvas(rig.World).Transform;
+        var go = rig.World.CreateGameObject("HUD", canvas);
+        go.SetActive(false);
+        var hud = go.AddComponent<UIManager>();
+        hud.characterSelectPanel = rig.World.CreateGameObject("Select", canvas);
+        hud.gamePanel = rig.World.CreateGameObject("Game", canvas);
+        hud.gamePanel.SetActive(false);
+        hud.failPanel = rig.World.CreateGameObject("Fail", canvas);
+        hud.failPanel.SetActive(false);
+        hud.gameStartTimerText = UiFactory.AddLabel(UiFactory.CreateStretched("Timer", canvas), "", 100, Color.White);
+        hud.gameStartTimerText.GameObject.SetActive(false);
+        hud.waveText = UiFactory.AddLabel(UiFactory.CreateStretched("Wave", canvas), "", 50, Color.White);
+        hud.bossImage = UiFactory.AddImage(UiFactory.CreateStretched("Boss", canvas), Color.White);
+        hud.bossImage.GameObject.SetActive(false);
+        go.SetActive(true);
+        return hud;
+    }
+}
