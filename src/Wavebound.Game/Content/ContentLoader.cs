@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wavebound.Engine.Logging;
 using Wavebound.Game.Content.Enemies;
+using Wavebound.Game.Heroes;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Stats;
 
@@ -43,7 +44,7 @@ public static class ContentLoader
         var themes = Read(root, themesPath, ThemeReader.ReadAll);
         ContentChecks.Run(heroes, enemies, themes, ThemesFile);
         heroes.Sort(static (a, b) => a.Stats.charIndex.CompareTo(b.Stats.charIndex));
-        return new GameContent(heroes, enemies, skillSets, themes);
+        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets) };
     }
 
     /// <summary>Loads, or writes the one error line and returns false.</summary>
@@ -52,6 +53,11 @@ public static class ContentLoader
         try
         {
             content = Load(root);
+            foreach (var warning in content.Warnings)
+            {
+                log.Warning(warning);
+            }
+
             return true;
         }
         catch (ContentException e)
@@ -60,6 +66,23 @@ public static class ContentLoader
             content = null;
             return false;
         }
+    }
+
+    private static List<string> KitWarnings(List<HeroKindData> heroes, Dictionary<string, CharacterSkillData> skillSets)
+    {
+        var warnings = new List<string>();
+        foreach (var hero in heroes)
+        {
+            foreach (var (name, set) in skillSets)
+            {
+                if (ReferenceEquals(set, hero.Stats.characterSkillData))
+                {
+                    warnings.AddRange(KitSkillChecks.Check(hero.Kit, "Skills/" + name + ".json", set));
+                }
+            }
+        }
+
+        return warnings;
     }
 
     private static HeroKindData ReadHero(DataObject data, IReadOnlyDictionary<string, CharacterSkillData> skillSets)

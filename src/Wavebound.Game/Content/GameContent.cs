@@ -43,6 +43,9 @@ public sealed class GameContent
 
     public IReadOnlyList<EnemyTheme> Themes { get; }
 
+    /// <summary>Values that load but that a kit has to clamp or skip; written to the log by <see cref="ContentLoader.TryLoad"/>.</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+
     /// <summary>The hero kind with this charIndex, or none.</summary>
     public CharactersStatsSO? HeroByIndex(int charIndex) =>
         charIndex >= 0 && charIndex < Heroes.Count ? Heroes[charIndex].Stats : null;

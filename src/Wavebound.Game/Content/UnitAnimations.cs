@@ -1,4 +1,5 @@
 using Wavebound.Engine.Animation;
+using Wavebound.Game.Heroes;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Content;
@@ -9,7 +10,7 @@ public static class UnitAnimations
     /// <summary>Seconds of the attack clip; its hit moment (the "Attack" event) is at the middle.</summary>
     public const float AttackLength = 0.6f;
 
-    /// <summary>Idle, Run, Attack (calls Attack() at its hit moment), Damage and Death.</summary>
+    /// <summary>Idle, Run, Attack (calls Attack() at its hit moment), Skill (an ultimate's pose), Damage and Death.</summary>
     public static AnimatorController Controller()
     {
         var c = new AnimatorController("Unit") { DefaultState = UnitAnim.Idle };
@@ -17,12 +18,14 @@ public static class UnitAnimations
             .AddParameter(UnitAnim.Attack, AnimatorParameterType.Trigger)
             .AddParameter(UnitAnim.Damage, AnimatorParameterType.Trigger)
             .AddParameter(UnitAnim.Death, AnimatorParameterType.Trigger)
+            .AddParameter(HeroAnim.Skill, AnimatorParameterType.Trigger)
             .AddParameter(UnitAnim.AttackIndex, AnimatorParameterType.Int)
             .AddParameter(UnitAnim.MoveX, AnimatorParameterType.Float)
             .AddParameter(UnitAnim.MoveY, AnimatorParameterType.Float);
         c.AddState(UnitAnim.Idle, new AnimationClip(UnitAnim.Idle, 2f, ProceduralMotion.Idle, loop: true));
         c.AddState(UnitAnim.Run, new AnimationClip(UnitAnim.Run, 0.7f, ProceduralMotion.Run, loop: true));
         c.AddState(UnitAnim.Attack, new AnimationClip(UnitAnim.Attack, AttackLength, ProceduralMotion.Attack).WithEvent(0.5f, nameof(PlayerCharacterBase.Attack)));
+        c.AddState(HeroAnim.Skill, new AnimationClip(HeroAnim.Skill, AttackLength, ProceduralMotion.Cast));
         c.AddState(UnitAnim.Damage, new AnimationClip(UnitAnim.Damage, 0.3f, ProceduralMotion.Hit));
         c.AddState(UnitAnim.Death, new AnimationClip(UnitAnim.Death, 1.2f, ProceduralMotion.Death));
 
@@ -31,6 +34,10 @@ public static class UnitAnimations
         c.AddTransition(UnitAnim.Idle, UnitAnim.Attack).When(UnitAnim.Attack, ConditionMode.If);
         c.AddTransition(UnitAnim.Run, UnitAnim.Attack).When(UnitAnim.Attack, ConditionMode.If);
         c.AddTransition(UnitAnim.Damage, UnitAnim.Attack).When(UnitAnim.Attack, ConditionMode.If);
+        c.AddTransition(UnitAnim.Idle, HeroAnim.Skill).When(HeroAnim.Skill, ConditionMode.If);
+        c.AddTransition(UnitAnim.Run, HeroAnim.Skill).When(HeroAnim.Skill, ConditionMode.If);
+        c.AddTransition(UnitAnim.Attack, HeroAnim.Skill).When(HeroAnim.Skill, ConditionMode.If);
+        c.AddTransition(HeroAnim.Skill, UnitAnim.Idle).AfterExitTime();
         c.AddTransition(UnitAnim.Idle, UnitAnim.Damage).When(UnitAnim.Damage, ConditionMode.If);
         c.AddTransition(UnitAnim.Run, UnitAnim.Damage).When(UnitAnim.Damage, ConditionMode.If);
         c.AddTransition(UnitAnim.Idle, UnitAnim.Run).When(UnitAnim.Run, ConditionMode.If);

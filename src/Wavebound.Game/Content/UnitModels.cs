@@ -13,6 +13,11 @@ public static class UnitModels
     /// <summary>Builds the hero kind's figure on <paramref name="go"/>.</summary>
     public static ModelRenderer Hero(GameObject go, string kit)
     {
+        if (Heroes.HeroLooks.Build(go, kit) is { } look)
+        {
+            return look;
+        }
+
         var (body, accent, skin) = kit switch
         {
             "Elf" => (new Color(0.3f, 0.62f, 0.28f), new Color(0.85f, 0.7f, 0.2f), Skin),

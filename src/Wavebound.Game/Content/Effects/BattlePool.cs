@@ -2,6 +2,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
 using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Heroes;
 
 namespace Wavebound.Game.Content.Effects;
 
@@ -22,6 +23,7 @@ public static class BattlePool
         Add(pool, EffectTags.EnemySpell, ProjectileTemplates.EnemySpell(world), 12);
         Add(pool, EffectTags.Bomb, ProjectileTemplates.Bomb(world), 4);
         EnemyEffects.AddTo(world, pool);
+        KitEffects.AddTo(world, pool);
         container?.Bind(pool);
         return pool;
     }

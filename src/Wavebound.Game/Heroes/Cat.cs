@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Rendering;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Heroes;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The gunner: a muzzle flash on every shot, skills that work only under their exact names, and a barrage of
+/// bombs as its ultimate. It plays no ultimate sound of its own; each bomb makes its own bang.
+/// </summary>
+public class Cat : Ranged
+{
+    public const string TacticalReload = "Tactical Reload";
+    public const string SuppressingFire = "Suppressing Fire";
+    public const string ExplosiveSpecialist = "Explosive Specialist";
+
+    public const float ReloadFactor = 0.75f;
+
+    /// <summary>What Explosive Specialist adds to the ultimate's damage factor.</summary>
+    public const float SpecialistRaise = 0.25f;
+
+    public const float BarrageDelay = 0.15f;
+
+    public const float BombInterval = 0.1f;
+
+    public const float BombFuse = 0.05f;
+
+    /// <summary>Attacks counted for Suppressing Fire.</summary>
+    public int hitCounter;
+
+    public const int hitThreshold = 5;
+
+    public const float slowPercent = 0.2f;
+
+    public const float slowDuration = 1.5f;
+
+    /// <summary>The muzzle flash, found on the muzzle copy once it exists.</summary>
+    public ParticleEffect? muzzleVfx;
+
+    /// <summary>The muzzle flash template.</summary>
+    public GameObject? muzzle;
+
+    /// <summary>Where the muzzle flash sits.</summary>
+    public Transform? muzzlePos;
+
+    public override void Setup()
+    {
+        base.Setup();
+        if (Enabled)
+        {
+            StartRoutine(DelayMuzzle());
+        }
+    }
+
+    public override void Attack()
+    {
+        SpawnProjectile(arrowSpawnTransform ?? Transform);
+        muzzleVfx?.Play();
+        if (!isActiveSkill || characterSkillsData?.activeSkill.skillName != SuppressingFire)
+        {
+            return;
+        }
+
+        if (++hitCounter >= hitThreshold)
+        {
+            hitCounter = 0;
+            if (HasTarget)
+            {
+                targetEnemy!.ApplySlow(slowPercent, slowDuration);
+            }
+        }
+    }
+
+    public override void ApplyActiveSkill()
+    {
+        base.ApplyActiveSkill();
+        if (characterSkillsData?.activeSkill.skillName == SuppressingFire)
+        {
+            hitCounter = 0;
+        }
+    }
+
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        if (characterSkillsData?.passiveSkill.skillName == TacticalReload)
+        {
+            stats.reloadDuration *= ReloadFactor;
+        }
+    }
+
+    /// <summary>
+    /// Explosive Specialist raises this Cat's own copy of the ultimate record: the shared asset stays as loaded,
+    /// so the raise lasts this battle and does not pile up over the run.
+    /// </summary>
+    public override void ApplyUpgraded()
+    {
+        base.ApplyUpgraded();
+        if (characterSkillsData is not { } skills || skills.upgradedSkill.skillName != ExplosiveSpecialist)
+        {
+            return;
+        }
+
+        var ulti = SkillCopy.Of(skills.ultimateSkill);
+        ulti.effectValue += SpecialistRaise;
+        characterSkillsData = new CharacterSkillData(skills.activeSkill, skills.passiveSkill, skills.upgradedSkill, ulti);
+        World.Log.Info($"{GameObject.Name}: Explosive Specialist aktif → yeni ulti çarpanı = {ulti.effectValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}", this);
+    }
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady || characterSkillsData is null)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+        anim?.SetTrigger(HeroAnim.Skill);
+        if (Vector3.DistanceSquared(pos, Transform.Position) > 1e-8f)
+        {
+            Transform.LookAt(pos);
+        }
+
+        StartRoutine(UltiDelay(pos));
+    }
+
+    private IEnumerator DelayMuzzle()
+    {
+        yield return new WaitForSeconds(1f);
+        if (muzzle is null || muzzlePos is null)
+        {
+            yield break;
+        }
+
+        var copy = World.Instantiate(muzzle, muzzlePos.Position, muzzlePos.Rotation);
+        muzzleVfx = copy.GetComponent<ParticleEffect>();
+        copy.Transform.SetParent(muzzlePos);
+        copy.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private IEnumerator UltiDelay(Vector3 pos)
+    {
+        var record = characterSkillsData!.ultimateSkill;
+        yield return new WaitForSeconds(BarrageDelay);
+        var wait = new WaitForSeconds(BombInterval);
+        var from = ultiSpawnTransform ?? Transform;
+        for (var i = 0; i < record.value; i++)
+        {
+            var point = SkillUtility.GetRandomPointInRange(World.Random, pos, record.effectRange * 0.5f, 0f);
+            BombSpawn(from, point, BombFuse, record);
+            yield return wait;
+        }
+
+        World.Log.Info($"{GameObject.Name} Use Ulti", this);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The Zombie's slowing puddle: each enemy that walks into it is slowed once, and the puddle goes back to the
+/// pool when its life ends. Its trigger volume decides the slow radius.
+/// </summary>
+public sealed class ContagionZone : Behaviour, ITriggerListener
+{
+    /// <summary>1 − the slow fraction.</summary>
+    public float slowMultiplier = 1f;
+
+    public float slowDuration;
+
+    public float zoneDuration;
+
+    public LayerMask enemyLayer;
+
+    /// <summary>Enemies this puddle has already slowed.</summary>
+    public readonly HashSet<EnemiesBase> affectedEnemies = [];
+
+    private Routine? life;
+
+    /// <summary>Starts a life of <paramref name="zoneDuration"/> seconds that slows by <paramref name="slowPercent"/>.</summary>
+    public void Initialize(float slowPercent, float slowDuration, float zoneDuration, LayerMask enemyLayer)
+    {
+        // A slow past a full stop would walk enemies backwards; below nothing it would speed them up.
+        slowMultiplier = 1f - Math.Clamp(slowPercent, 0f, 1f);
+        this.slowDuration = slowDuration;
+        this.zoneDuration = zoneDuration;
+        this.enemyLayer = enemyLayer;
+        affectedEnemies.Clear();
+        StopRoutine(life);
+        life = StartRoutine(SelfDestruct());
+    }
+
+    void ITriggerListener.OnTriggerEnter(Collider other)
+    {
+        if (!enemyLayer.Contains(other.GameObject.Layer) || other.GameObject.GetComponent<EnemiesBase>() is not { } enemy)
+        {
+            return;
+        }
+
+        if (affectedEnemies.Add(enemy))
+        {
+            ApplySlow(enemy);
+        }
+    }
+
+    private void ApplySlow(EnemiesBase enemy) => enemy.ApplySlow(1f - slowMultiplier, slowDuration);
+
+    private IEnumerator SelfDestruct()
+    {
+        yield return new WaitForSeconds(zoneDuration);
+        life = null;
+        if (Transform.Parent?.GetComponent<PoolingSystem>() is { } pool)
+        {
+            pool.DestroyAPS(GameObject);
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Heroes;
+using Wavebound.Game.Units.Projectiles;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The archer: every fourth arrow hits harder (passive), every fifth bursts round its target (active), and the
+/// ultimate rains arrows over a circle round the aimed point.
+/// </summary>
+public class Elf : Ranged
+{
+    public const string UltimateSound = "elf-ulti";
+
+    /// <summary>Seconds between the ultimate's pose and the first arrow.</summary>
+    public const float RainDelay = 0.55f;
+
+    public const float RainInterval = 0.03f;
+
+    public const float UpgradedRainInterval = 0.024f;
+
+    public const float UpgradedRainWidth = 1.1f;
+
+    /// <summary>Height the rain's landing points lie at; the arrows start 20 above them.</summary>
+    public const float RainGround = -0.8f;
+
+    public const float RainDropHeight = 20f;
+
+    /// <summary>Shots counted for the passive bonus, 0 to 3.</summary>
+    public int rapidCounter;
+
+    /// <summary>Shots counted for the active burst; never reset.</summary>
+    public int explosiveCounter;
+
+    public SkillInfoSO? passiveSkill;
+
+    public bool isUltiUpgraded;
+
+    /// <summary>Effect created where a bursting arrow's target stands; the template ends itself. May be empty.</summary>
+    public GameObject? explosionVFX;
+
+    private WaitForSeconds? rainStart;
+
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        passiveSkill = characterSkillsData?.passiveSkill;
+        rapidCounter = 0;
+    }
+
+    public override void ApplyUpgraded()
+    {
+        base.ApplyUpgraded();
+        isUltiUpgraded = true;
+    }
+
+    public override void ProjectileSpawn(Transform spawnPos)
+    {
+        if (!HasTarget)
+        {
+            isAttack = false;
+            return;
+        }
+
+        // The arrow first: with none to give there is no shot, and no shot counts toward anything.
+        var arrow = TakeArrow(spawnPos.Position, spawnPos.Rotation);
+        if (arrow is null)
+        {
+            return;
+        }
+
+        var target = targetEnemy!;
+        var damage = stats.damage;
+        if (isPassiveSkill && passiveSkill is not null && ++rapidCounter >= 4)
+        {
+            rapidCounter = 0;
+            damage *= 1f + passiveSkill.effectValue;
+        }
+
+        if (isActiveSkill && characterSkillsData is { } skills && ++explosiveCounter % 5 == 0)
+        {
+            Burst(target.Transform.Position, skills.activeSkill);
+        }
+
+        PlayAttackSound();
+        var factor = AttackFactor.Next(ref attackCount, World.Store);
+        arrow.SetTarget(Transform, target.Transform, damage * factor);
+    }
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady || characterSkillsData is null)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+        audioManager?.Play(UltimateSound);
+        var record = characterSkillsData.ultimateSkill;
+        anim?.SetTrigger(HeroAnim.Skill);
+        Look(pos);
+        StartRoutine(UltiAttack(record, pos));
+    }
+
+    /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>
+    public IEnumerator UltiAttack(SkillInfoSO record, Vector3 pos)
+    {
+        yield return rainStart ??= new WaitForSeconds(RainDelay);
+        var radius = isUltiUpgraded ? record.effectRange * UpgradedRainWidth : record.effectRange;
+        var wait = new WaitForSeconds(isUltiUpgraded ? UpgradedRainInterval : RainInterval);
+        var damage = stats.damage * record.effectValue;
+        for (var i = 0; i < record.value; i++)
+        {
+            var landing = SkillUtility.GetRandomPointInRange(World.Random, pos, radius, RainGround);
+            var arrow = TakeArrow(landing + (RainDropHeight * Vector3.UnitY), Quaternion.Identity);
+            if (arrow is not null)
+            {
+                var units = SkillUtility.GetUnitsInRange(World, pos, radius, ultiLayer);
+                arrow.SetUltiProjectile(Transform, landing, damage, units);
+            }
+
+            yield return wait;
+        }
+    }
+
+    private void Burst(Vector3 at, SkillInfoSO active)
+    {
+        if (explosionVFX is not null)
+        {
+            World.Instantiate(explosionVFX, at, Quaternion.Identity);
+        }
+
+        var damage = stats.damage * active.effectValue;
+        foreach (var unit in SkillUtility.GetUnitsInRange(World, at, active.effectRange, enemyLayer))
+        {
+            unit.GetComponent<Units.EnemiesBase>()?.TakeDamage(damage, this);
+        }
+    }
+
+    private ProjectileBase? TakeArrow(Vector3 position, Quaternion rotation)
+    {
+        if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(arrowName, position, rotation, out var copy))
+        {
+            return null;
+        }
+
+        if (copy.GetComponent<ProjectileBase>() is not { } arrow)
+        {
+            poolingSystem.DestroyAPS(copy);
+            return null;
+        }
+
+        if (arrow.poolingSystem is null && container is not null)
+        {
+            container.Inject(arrow);
+        }
+
+        copy.Transform.LocalScale = Vector3.One;
+        return arrow;
+    }
+}

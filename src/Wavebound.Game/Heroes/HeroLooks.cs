@@ -1,0 +1,153 @@
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Rendering;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The figures of the kit heroes, one silhouette each that reads at battle distance: the Elf's tall hood and long
+/// bow, the Zombie's hunch and reaching arms, the Cat's ears, helmet and tail, the Knight's shield and plume.
+/// Figures face +z; the right hand holds the weapon.
+/// </summary>
+public static class HeroLooks
+{
+    private static readonly Color ElfSkin = new(0.93f, 0.8f, 0.66f);
+
+    /// <summary>Builds the figure of <paramref name="kit"/> on <paramref name="go"/>; none for kits without one here.</summary>
+    public static ModelRenderer? Build(GameObject go, string kit) => kit switch
+    {
+        "Elf" => Elf(go.AddComponent<ModelRenderer>()),
+        "Zombie" => Zombie(go.AddComponent<ModelRenderer>()),
+        "Cat" => Cat(go.AddComponent<ModelRenderer>()),
+        "Knight" => Knight(go.AddComponent<ModelRenderer>()),
+        _ => null,
+    };
+
+    private static ModelRenderer Elf(ModelRenderer m)
+    {
+        var green = new Color(0.25f, 0.6f, 0.25f);
+        var gold = new Color(0.9f, 0.75f, 0.25f);
+        Legs(m, 0.15f, new Color(0.35f, 0.3f, 0.2f), 0.2f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 1f, 0f), V(0.46f, 0.34f, 0.34f), green);
+        Add(m, PrimitiveShape.Box, V(0f, 0.8f, 0f), V(0.48f, 0.07f, 0.36f), gold);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.55f, 0f), V(0.4f), ElfSkin, PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(-0.23f, 1.6f, -0.02f), V(0.07f, 0.3f, 0.07f), ElfSkin, V(0f, 0f, 70f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(0.23f, 1.6f, -0.02f), V(0.07f, 0.3f, 0.07f), ElfSkin, V(0f, 0f, -70f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(0f, 1.9f, -0.08f), V(0.46f, 0.62f, 0.46f), Shade(green, 0.8f), V(-14f, 0f, 0f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Cylinder, V(0.12f, 1.15f, -0.24f), V(0.14f, 0.6f, 0.14f), new Color(0.45f, 0.28f, 0.12f), V(-15f, 0f, -20f));
+        Add(m, PrimitiveShape.Cone, V(0.22f, 1.5f, -0.3f), V(0.12f, 0.16f, 0.12f), new Color(0.95f, 0.95f, 0.9f));
+        var arm = Arms(m, ElfSkin, 0.34f, 0.2f);
+        var bow = Held(m, arm, PrimitiveShape.Box, V(0.42f, 1.1f, 0.32f), V(0.05f, 1.3f, 0.06f), gold);
+        bow.Rotation = Rotations.FromEuler(8f, 0f, 0f);
+        Held(m, arm, PrimitiveShape.Box, V(0.42f, 1.1f, 0.22f), V(0.01f, 1.2f, 0.01f), Color.White);
+        return m;
+    }
+
+    private static ModelRenderer Zombie(ModelRenderer m)
+    {
+        var skin = new Color(0.55f, 0.72f, 0.42f);
+        var purple = new Color(0.42f, 0.22f, 0.5f);
+        Legs(m, 0.18f, new Color(0.3f, 0.22f, 0.3f), 0.24f);
+        Tilted(m, PrimitiveShape.Capsule, V(0f, 0.98f, 0.08f), V(0.58f, 0.34f, 0.44f), purple, V(28f, 0f, 0f));
+        Tilted(m, PrimitiveShape.Box, V(0.12f, 0.78f, 0.2f), V(0.22f, 0.14f, 0.08f), Shade(purple, 0.6f), V(20f, 0f, 18f));
+        Add(m, PrimitiveShape.Sphere, V(0.08f, 1.62f, -0.02f), V(0.18f, 0.1f, 0.3f), skin);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.42f, 0.36f), V(0.42f), skin, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(-0.09f, 1.47f, 0.55f), V(0.1f), new Color(1f, 0.95f, 0.4f), PartRole.Head).Glow = 0.8f;
+        Add(m, PrimitiveShape.Sphere, V(0.1f, 1.45f, 0.55f), V(0.06f), new Color(0.15f, 0.1f, 0.1f), PartRole.Head);
+        Add(m, PrimitiveShape.Box, V(0f, 1.3f, 0.54f), V(0.18f, 0.04f, 0.04f), new Color(0.3f, 0.1f, 0.1f), PartRole.Head);
+
+        // Both arms reach forward, the way it shambles.
+        Tilted(m, PrimitiveShape.Capsule, V(-0.36f, 1.15f, 0.4f), V(0.15f, 0.3f, 0.15f), skin, V(80f, 0f, 0f), PartRole.LeftArm);
+        var arm = Tilted(m, PrimitiveShape.Capsule, V(0.36f, 1.12f, 0.42f), V(0.15f, 0.3f, 0.15f), skin, V(75f, 0f, 0f), PartRole.RightArm);
+        Held(m, arm, PrimitiveShape.Sphere, V(0.36f, 1.1f, 0.74f), V(0.17f), Shade(skin, 0.85f));
+        return m;
+    }
+
+    private static ModelRenderer Cat(ModelRenderer m)
+    {
+        var fur = new Color(0.95f, 0.58f, 0.22f);
+        var khaki = new Color(0.6f, 0.56f, 0.36f);
+        var helmet = new Color(0.36f, 0.42f, 0.25f);
+        Legs(m, 0.15f, Shade(khaki, 0.75f), 0.22f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 1f, 0f), V(0.5f, 0.32f, 0.38f), khaki);
+        Add(m, PrimitiveShape.Box, V(0.05f, 1.05f, 0.1f), V(0.1f, 0.5f, 0.3f), Shade(khaki, 0.7f));
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.52f, 0f), V(0.46f, 0.42f, 0.44f), fur, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.46f, 0.19f), V(0.2f, 0.14f, 0.12f), new Color(1f, 0.92f, 0.82f), PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.7f, -0.01f), V(0.5f, 0.26f, 0.5f), helmet, PartRole.Head);
+        Add(m, PrimitiveShape.Cone, V(-0.17f, 1.86f, 0f), V(0.14f, 0.24f, 0.1f), fur, PartRole.Head);
+        Add(m, PrimitiveShape.Cone, V(0.17f, 1.86f, 0f), V(0.14f, 0.24f, 0.1f), fur, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(-0.09f, 1.55f, 0.2f), V(0.07f), new Color(0.2f, 0.8f, 0.3f), PartRole.Head).Glow = 0.5f;
+        Add(m, PrimitiveShape.Sphere, V(0.09f, 1.55f, 0.2f), V(0.07f), new Color(0.2f, 0.8f, 0.3f), PartRole.Head).Glow = 0.5f;
+        Tilted(m, PrimitiveShape.Capsule, V(0f, 0.75f, -0.38f), V(0.1f, 0.3f, 0.1f), fur, V(-55f, 0f, 0f));
+        Add(m, PrimitiveShape.Sphere, V(0f, 0.98f, -0.6f), V(0.13f), new Color(1f, 0.92f, 0.82f));
+        var arm = Arms(m, fur, 0.36f, 0.18f);
+        Held(m, arm, PrimitiveShape.Box, V(0.3f, 1f, 0.4f), V(0.13f, 0.16f, 0.62f), new Color(0.22f, 0.22f, 0.25f));
+        Held(m, arm, PrimitiveShape.Cylinder, V(0.3f, 1.04f, 0.78f), V(0.07f, 0.1f, 0.07f), new Color(0.12f, 0.12f, 0.14f)).Rotation = Rotations.FromEuler(90f, 0f, 0f);
+        return m;
+    }
+
+    private static ModelRenderer Knight(ModelRenderer m)
+    {
+        var steel = new Color(0.52f, 0.62f, 0.78f);
+        var dark = Shade(steel, 0.55f);
+        var red = new Color(0.85f, 0.12f, 0.12f);
+        var gold = new Color(0.92f, 0.78f, 0.3f);
+        Legs(m, 0.17f, dark, 0.24f);
+        Add(m, PrimitiveShape.Box, V(0f, 1.02f, 0f), V(0.62f, 0.62f, 0.42f), steel);
+        Add(m, PrimitiveShape.Sphere, V(-0.36f, 1.3f, 0f), V(0.28f, 0.2f, 0.3f), Shade(steel, 1.15f));
+        Add(m, PrimitiveShape.Sphere, V(0.36f, 1.3f, 0f), V(0.28f, 0.2f, 0.3f), Shade(steel, 1.15f));
+        Add(m, PrimitiveShape.Box, V(0f, 0.72f, 0f), V(0.64f, 0.08f, 0.44f), new Color(0.35f, 0.22f, 0.12f));
+        Add(m, PrimitiveShape.Box, V(0f, 1.58f, 0f), V(0.4f, 0.42f, 0.4f), Shade(steel, 1.1f), PartRole.Head);
+        Add(m, PrimitiveShape.Box, V(0f, 1.6f, 0.2f), V(0.3f, 0.05f, 0.02f), new Color(0.08f, 0.08f, 0.1f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Capsule, V(0f, 1.92f, -0.08f), V(0.1f, 0.2f, 0.26f), red, V(-25f, 0f, 0f), PartRole.Head);
+
+        // The shield on the left arm: the tank's mark from any side.
+        var shieldArm = Add(m, PrimitiveShape.Capsule, V(-0.42f, 1.05f, 0f), V(0.17f, 0.22f, 0.17f), dark, PartRole.LeftArm);
+        var shield = Add(m, PrimitiveShape.Box, V(-0.55f, 1f, 0.18f), V(0.08f, 0.78f, 0.58f), new Color(0.2f, 0.3f, 0.62f), PartRole.LeftArm);
+        shield.Pivot = shieldArm.EffectivePivot;
+        Add(m, PrimitiveShape.Box, V(-0.6f, 1.02f, 0.18f), V(0.02f, 0.5f, 0.1f), gold, PartRole.LeftArm).Pivot = shieldArm.EffectivePivot;
+        Add(m, PrimitiveShape.Box, V(-0.6f, 1.1f, 0.18f), V(0.02f, 0.1f, 0.36f), gold, PartRole.LeftArm).Pivot = shieldArm.EffectivePivot;
+        var arm = Add(m, PrimitiveShape.Capsule, V(0.42f, 1.05f, 0f), V(0.17f, 0.22f, 0.17f), dark, PartRole.RightArm);
+        Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.62f), V(0.07f, 0.04f, 0.95f), new Color(0.88f, 0.9f, 0.95f));
+        Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.16f), V(0.26f, 0.06f, 0.06f), gold);
+        m.ShadowRadius = 0.6f;
+        return m;
+    }
+
+    private static void Legs(ModelRenderer m, float apart, Color color, float width)
+    {
+        Add(m, PrimitiveShape.Capsule, V(-apart, 0.4f, 0f), V(width, 0.2f, width), color, PartRole.LeftLeg);
+        Add(m, PrimitiveShape.Capsule, V(apart, 0.4f, 0f), V(width, 0.2f, width), color, PartRole.RightLeg);
+    }
+
+    // Both arms hanging; returns the right one, which holds the weapon.
+    private static ModelPart Arms(ModelRenderer m, Color skin, float apart, float width)
+    {
+        Add(m, PrimitiveShape.Capsule, V(-apart, 1.05f, 0f), V(width, 0.22f, width), skin, PartRole.LeftArm);
+        return Add(m, PrimitiveShape.Capsule, V(apart, 1.05f, 0f), V(width, 0.22f, width), skin, PartRole.RightArm);
+    }
+
+    private static ModelPart Held(ModelRenderer m, ModelPart arm, PrimitiveShape shape, Vector3 at, Vector3 size, Color color)
+    {
+        var part = m.AddPart(shape, at, size, color, PartRole.Weapon);
+        part.Pivot = arm.EffectivePivot;
+        return part;
+    }
+
+    private static ModelPart Add(ModelRenderer m, PrimitiveShape shape, Vector3 at, Vector3 size, Color color, PartRole role = PartRole.Body) =>
+        m.AddPart(shape, at, size, color, role);
+
+    private static ModelPart Tilted(ModelRenderer m, PrimitiveShape shape, Vector3 at, Vector3 size, Color color, Vector3 euler, PartRole role = PartRole.Body)
+    {
+        var part = m.AddPart(shape, at, size, color, role);
+        part.Rotation = Rotations.FromEuler(euler);
+        return part;
+    }
+
+    private static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    private static Vector3 V(float size) => new(size);
+
+    private static Color Shade(Color c, float k) => new(Math.Min(1f, c.R * k), Math.Min(1f, c.G * k), Math.Min(1f, c.B * k), c.A);
+}

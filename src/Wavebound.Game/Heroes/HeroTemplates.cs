@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wavebound.Engine.Animation;
+using Wavebound.Engine.Core;
+using Wavebound.Game.Content;
+using Wavebound.Game.Content.Effects;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// Hero templates by kind: the kit that plays it with its muzzles, pool tags, sounds and effects. Kinds whose kit
+/// is not built yet fight with the plain attack style their data names.
+/// </summary>
+public static class HeroTemplates
+{
+    private static readonly Vector3 MuzzlePoint = new(0.35f, 1.2f, 0.6f);
+    private static readonly Vector3 HitPoint = new(0f, 1.1f, 1f);
+
+    /// <summary>A template of <paramref name="kind"/>.</summary>
+    public static PlayerCharacterBase Create(World world, HeroKindData kind, AnimatorController controller) => kind.Kit switch
+    {
+        "Elf" => Elf(world, kind, controller),
+        "Zombie" => Zombie(world, kind, controller),
+        "Cat" => Cat(world, kind, controller),
+        "Knight" => Knight(world, kind, controller),
+        _ when kind.Style == AttackStyle.Ranged => Shooter(UnitTemplates.Hero<Ranged>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow"),
+        _ => Fighter(UnitTemplates.Hero<Melee>(world, kind, controller), "Attack-Slash"),
+    };
+
+    private static Elf Elf(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var elf = Shooter(UnitTemplates.Hero<Elf>(world, kind, controller), KitEffects.ElfArrow, "Attack-Arrow");
+        elf.explosionVFX = KitEffects.ElfBurst(world);
+        return elf;
+    }
+
+    private static Zombie Zombie(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var zombie = Fighter(UnitTemplates.Hero<Zombie>(world, kind, controller), "Attack-Bite");
+        zombie.ultiSpawnTransform = Point(world, zombie.GameObject, "Mouth", new Vector3(0f, 1.4f, 0.6f));
+        return zombie;
+    }
+
+    private static Cat Cat(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var cat = Shooter(UnitTemplates.Hero<Cat>(world, kind, controller), EffectTags.Bullet, "Attack-Shot");
+        cat.bombName = KitEffects.CatBomb;
+        cat.muzzle = KitEffects.MuzzleFlash(world);
+        cat.muzzlePos = Point(world, cat.GameObject, "Barrel", new Vector3(0.3f, 1.04f, 0.85f));
+        return cat;
+    }
+
+    private static Knight Knight(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var knight = Fighter(UnitTemplates.Hero<Knight>(world, kind, controller), "Attack-Slash");
+        knight.chargeVFXPrefab = KitEffects.ChargeTrail(world);
+        return knight;
+    }
+
+    private static T Shooter<T>(T hero, string arrow, string sound)
+        where T : Ranged
+    {
+        hero.arrowName = arrow;
+        hero.bombName = EffectTags.Bomb;
+        hero.attackSFX = sound;
+        hero.arrowSpawnTransform = Point(hero.World, hero.GameObject, "Muzzle", MuzzlePoint);
+        hero.ultiSpawnTransform = hero.arrowSpawnTransform;
+        return hero;
+    }
+
+    private static T Fighter<T>(T hero, string sound)
+        where T : Melee
+    {
+        hero.attackSFX = sound;
+        hero.hitVfxPos = Point(hero.World, hero.GameObject, "Hit point", HitPoint);
+        hero.ultiSpawnTransform = hero.hitVfxPos;
+        return hero;
+    }
+
+    private static Transform Point(World world, GameObject unit, string name, Vector3 local)
+    {
+        var point = world.CreateTemplate(name, unit.Transform);
+        point.Transform.LocalPosition = local;
+        return point.Transform;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Wavebound.Game.Skills;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// Skill values the kits subtract from 1 or divide by, checked when the data loads. A bad value does not stop the
+/// load: the kit clamps the hit at no damage or skips the effect, and the warning says which.
+/// </summary>
+public static class KitSkillChecks
+{
+    /// <summary>The warnings for the skill set <paramref name="skills"/> as played by the kit <paramref name="kit"/>.</summary>
+    public static List<string> Check(string kit, string file, CharacterSkillData skills)
+    {
+        var warnings = new List<string>();
+        switch (kit)
+        {
+            case "Knight":
+                var sum = skills.passiveSkill.effectValue + skills.activeSkill.effectRange;
+                if (sum >= 1f)
+                {
+                    warnings.Add($"{file}: passiveSkill.effectValue + activeSkill.effectRange = {N(sum)} removes the whole hit (the two reductions must stay below 1); hits on the Knight are clamped at no damage.");
+                }
+
+                break;
+            case "Zombie":
+                if (skills.activeSkill.effectValue >= 1f)
+                {
+                    warnings.Add($"{file}: activeSkill.effectValue = {N(skills.activeSkill.effectValue)} removes the whole hit (it must stay below 1); hits on the Zombie are clamped at no damage.");
+                }
+
+                if (skills.passiveSkill.effectValue > 1f)
+                {
+                    warnings.Add($"{file}: passiveSkill.effectValue = {N(skills.passiveSkill.effectValue)} slows by more than a full stop (at most 1); the puddles' slow is clamped at a full stop.");
+                }
+
+                if (skills.ultimateSkill.dotDuration <= 0f)
+                {
+                    warnings.Add($"{file}: ultimateSkill.dotDuration = {N(skills.ultimateSkill.dotDuration)} leaves the poison per second undefined (it must be greater than 0); the spit poisons nobody.");
+                }
+
+                break;
+        }
+
+        return warnings;
+    }
+
+    private static string N(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+}

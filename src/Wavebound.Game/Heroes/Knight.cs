@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The tank: every hit it takes loses a share, a larger one while it is badly hurt (Juggernaut), and its
+/// ultimate is a straight rush that hits and throws back each enemy in its path once.
+/// </summary>
+public class Knight : Melee
+{
+    public const string UltimateSound = "knight-ulti";
+
+    /// <summary>How far the Charge throws an enemy back.</summary>
+    public const float KnockBackDistance = 5f;
+
+    /// <summary>Seconds of game time the Charge lasts.</summary>
+    public float chargeDuration = 2f;
+
+    /// <summary>Charge speed, units per second.</summary>
+    public float moveSpeed = 12f;
+
+    /// <summary>Radius of the hit sphere tested round the Knight on every frame of the Charge.</summary>
+    public float hitRadius = 1.2f;
+
+    /// <summary>Effect shown during the Charge; may be empty.</summary>
+    public GameObject? chargeVFXPrefab;
+
+    public Vector3 vfxOffset = new(0f, 0.1f, 0f);
+
+    public bool isCharging;
+
+    /// <summary>Enemies already hit by the current Charge.</summary>
+    public readonly HashSet<EnemiesBase> hitEnemies = [];
+
+    public SkillInfoSO? ultiData;
+
+    public float passiveReduction;
+
+    public float juggernautThreshold = 0.3f;
+
+    public float juggernautReduction = 0.15f;
+
+    public bool juggernautActive;
+
+    public Routine? juggernautRoutine;
+
+    private readonly List<Collider> hits = [];
+    private WaitForSeconds? juggernautWait;
+
+    public override void Tick()
+    {
+        // The Charge owns the Knight's position: the usual steps would send the agent after its old path.
+        if (!isCharging)
+        {
+            base.Tick();
+        }
+    }
+
+    public override void Attack()
+    {
+        if (!isCharging)
+        {
+            base.Attack();
+        }
+    }
+
+    public override void TakeDamage(float damage, EnemiesBase? attacker)
+    {
+        // Reductions that reach 1 would turn a hit into healing: a hit is never less than nothing.
+        var total = Math.Min(GetTotalDamageReduction(), 1f);
+        base.TakeDamage(damage * (1f - total), attacker);
+    }
+
+    public override void ApplyActiveSkill()
+    {
+        base.ApplyActiveSkill();
+        if (characterSkillsData is not { } skills)
+        {
+            return;
+        }
+
+        juggernautThreshold = skills.activeSkill.effectValue;
+        juggernautReduction = skills.activeSkill.effectRange;
+        juggernautRoutine ??= StartRoutine(JuggernautCheckRoutine());
+    }
+
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        if (characterSkillsData is { } skills)
+        {
+            passiveReduction = skills.passiveSkill.effectValue;
+        }
+    }
+
+    /// <summary>The share of a hit removed now: the passive's, and Juggernaut's while it is on.</summary>
+    public float GetTotalDamageReduction() => passiveReduction + (juggernautActive ? juggernautReduction : 0f);
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+        audioManager?.Play(UltimateSound);
+        if (isCharging)
+        {
+            return;
+        }
+
+        if (Vector3.DistanceSquared(pos, Transform.Position) > 1e-8f)
+        {
+            Transform.LookAt(pos);
+        }
+
+        World.Log.Info("Knight: UseUltimate(Vector3) çağrıldı.", this);
+        StartCharge();
+    }
+
+    public void StartCharge()
+    {
+        if (isCharging || characterSkillsData is null)
+        {
+            return;
+        }
+
+        ultiData = characterSkillsData.ultimateSkill;
+        World.Log.Info("Knight: Charge başlıyor.", this);
+        if (chargeVFXPrefab is not null)
+        {
+            var vfx = World.Instantiate(chargeVFXPrefab, Transform.Position + vfxOffset, Quaternion.Identity, Transform);
+            World.Destroy(vfx, chargeDuration + 0.5f);
+        }
+
+        // Marked at once, so a second ultimate in this frame spends its cooldown without a second rush.
+        isCharging = true;
+        StartRoutine(ChargeRoutine());
+    }
+
+    private IEnumerator JuggernautCheckRoutine()
+    {
+        while (true)
+        {
+            juggernautActive = stats.health / stats.maxHealth <= juggernautThreshold;
+            yield return juggernautWait ??= new WaitForSeconds(0.5f);
+        }
+    }
+
+    private IEnumerator ChargeRoutine()
+    {
+        anim?.SetTrigger(HeroAnim.Skill);
+        isCharging = true;
+        hitEnemies.Clear();
+        var timer = 0f;
+
+        // Along the ground: a look at a raised or lowered point tilts the Knight, and the rush must not climb or dive.
+        var direction = VectorMath.Normalized(VectorMath.Flat(Transform.Forward));
+        HoldAgent();
+        while (timer < chargeDuration - TimeEpsilon)
+        {
+            var dt = World.Time.DeltaTime;
+            Transform.Position += direction * moveSpeed * dt;
+            HitAround();
+            timer += dt;
+            yield return null;
+        }
+
+        isCharging = false;
+        ReleaseAgent();
+        World.Log.Info("Knight: Charge bitti.", this);
+    }
+
+    private void HitAround()
+    {
+        Physics.OverlapSphere(Transform.Position, hitRadius, hits, ultiLayer);
+        var damage = stats.damage * ultiData!.effectValue * SkillUtility.SkillUpgrade(World.Store);
+        foreach (var collider in hits)
+        {
+            var enemy = collider.GameObject.GetComponent<EnemiesBase>();
+            if (enemy is null || enemy.isDeath || !hitEnemies.Add(enemy))
+            {
+                continue;
+            }
+
+            World.Log.Info("Knight: " + enemy.GameObject.Name + " ile çarpışma!", this);
+            enemy.TakeDamage(damage, this);
+            var away = enemy.Transform.Position - Transform.Position;
+            var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
+            if (enemy.Exists())
+            {
+                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad);
+            }
+        }
+    }
+
+    // The agent stays on, stopped and without a path, so it neither walks the Knight back nor fights the rush.
+    private void HoldAgent()
+    {
+        if (agent is not null)
+        {
+            agent.ResetPath();
+            agent.IsStopped = true;
+        }
+    }
+
+    private void ReleaseAgent()
+    {
+        var yaw = VectorMath.Flat(Transform.Forward);
+        if (yaw.LengthSquared() > 1e-8f)
+        {
+            Transform.Rotation = Rotations.LookRotation(yaw);
+        }
+
+        agent?.Warp(Transform.Position);
+        EndApproach();
+        isAttack = false;
+        targetEnemy = null;
+    }
+}

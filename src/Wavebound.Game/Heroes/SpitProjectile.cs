@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Projectiles;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The Zombie's poison spit: it flies to the ground at the aimed point, hits and poisons every enemy there, and
+/// leaves a puddle that poisons, once each, the enemies that stand in it later.
+/// </summary>
+public sealed class SpitProjectile : ProjectileBase
+{
+    public const float Speed = 20f;
+
+    /// <summary>Height the spit always lands at.</summary>
+    public const float LandingHeight = 0.1f;
+
+    public const float PassInterval = 0.5f;
+
+    public float dotPerSecond;
+
+    public float dotDuration;
+
+    public float zoneDuration;
+
+    public float effectRange;
+
+    public LayerMask enemyLayer;
+
+    /// <summary>Enemies this puddle has poisoned.</summary>
+    public readonly HashSet<EnemiesBase> poisonedEnemies = [];
+
+    /// <summary>The puddle's look, lying flat; may be empty.</summary>
+    public GameObject? zoneVFXPrefab;
+
+    /// <summary>The splash; the template ends itself. May be empty.</summary>
+    public GameObject? impactVFXPrefab;
+
+    private readonly List<Collider> found = [];
+    private bool inFlight;
+    private Vector3 landing;
+
+    /// <summary>Launches the spit at <paramref name="target"/>, at 20 units per second.</summary>
+    public void ThrowSpit(Transform owner, Vector3 target, float initialDamage, float dotPerSecond, float dotDuration, float zoneDuration, float effectRange, LayerMask enemyLayer)
+    {
+        projectileOwner = owner;
+        attackDamage = initialDamage;
+        this.dotPerSecond = dotPerSecond;
+        this.dotDuration = dotDuration;
+        this.zoneDuration = zoneDuration;
+        this.effectRange = effectRange;
+        this.enemyLayer = enemyLayer;
+        poisonedEnemies.Clear();
+        landing = new Vector3(target.X, LandingHeight, target.Z);
+        inFlight = true;
+        var time = Vector3.Distance(Transform.Position, landing) / Speed;
+        Transform.MoveTo(landing, time).SetEase(Ease.Linear).OnComplete(Arrive);
+    }
+
+    /// <summary>Hits and poisons every enemy in reach that is not poisoned already.</summary>
+    public void ApplyInitialHits()
+    {
+        var hero = projectileOwner.Exists() ? projectileOwner.GetComponent<PlayerCharacterBase>() : null;
+        Physics.For(World).OverlapSphere(Transform.Position, effectRange, found, enemyLayer);
+        foreach (var collider in found)
+        {
+            var enemy = collider.GameObject.GetComponent<EnemiesBase>();
+            if (enemy is null || enemy.IsPoisoned() || hero is null || poisonedEnemies.Contains(enemy))
+            {
+                continue;
+            }
+
+            enemy.TakeDamage(attackDamage, hero);
+            Poison(enemy);
+        }
+    }
+
+    /// <summary>The puddle: every half second, poisons the enemies in it that it has not poisoned yet.</summary>
+    public IEnumerator DOTZone()
+    {
+        var wait = new WaitForSeconds(PassInterval);
+        for (var elapsed = 0f; elapsed < zoneDuration - 1e-5f; elapsed += PassInterval)
+        {
+            Physics.For(World).OverlapSphere(Transform.Position, effectRange, found, enemyLayer);
+            foreach (var collider in found)
+            {
+                var enemy = collider.GameObject.GetComponent<EnemiesBase>();
+                if (enemy is not null && !enemy.IsPoisoned() && !poisonedEnemies.Contains(enemy))
+                {
+                    Poison(enemy);
+                }
+            }
+
+            yield return wait;
+        }
+    }
+
+    /// <summary>In flight the spit hurts every enemy it passes through; walls and crates do not stop it.</summary>
+    protected override void OnContact(Collider other)
+    {
+        if (!inFlight || other.GameObject.GetComponent<EnemiesBase>() is not { } enemy)
+        {
+            return;
+        }
+
+        var hero = projectileOwner.Exists() ? projectileOwner.GetComponent<PlayerCharacterBase>() : null;
+        enemy.TakeDamage(attackDamage, hero);
+    }
+
+    private void Arrive()
+    {
+        inFlight = false;
+        Transform.Position = landing;
+        if (impactVFXPrefab is not null)
+        {
+            World.Instantiate(impactVFXPrefab, landing + (2f * Vector3.UnitY), Quaternion.Identity);
+        }
+
+        if (zoneVFXPrefab is not null)
+        {
+            var zone = World.Instantiate(zoneVFXPrefab, landing + (0.2f * Vector3.UnitY), Rotations.FromEuler(90f, 0f, 0f));
+            zone.Transform.LocalScale = new Vector3(effectRange);
+            World.Destroy(zone, zoneDuration);
+        }
+
+        ApplyInitialHits();
+        StartRoutine(DOTZone());
+        ReleaseAfter(zoneDuration);
+    }
+
+    // A spit with no poisoning time poisons nobody: the poison per second would be undefined.
+    private void Poison(EnemiesBase enemy)
+    {
+        if (dotDuration > 0f)
+        {
+            enemy.ApplyDOT(dotPerSecond, dotDuration);
+        }
+
+        poisonedEnemies.Add(enemy);
+    }
+}

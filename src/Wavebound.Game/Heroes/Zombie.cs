@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The brawler that spreads slowing puddles behind it (passive), shrugs off part of each hit (active), and spits
+/// a poison puddle as its ultimate, swinging faster for a while after.
+/// </summary>
+public class Zombie : Melee
+{
+    public const string UltimateSound = "zombie-ulti";
+
+    public const string ContagionZoneTag = "ContagionZone";
+
+    public const string SpitTag = "ZombieSpit";
+
+    public const float TrailInterval = 0.5f;
+
+    public const float SpitDelay = 0.2f;
+
+    /// <summary>The attack cooldown's factor while the boost runs.</summary>
+    public const float BoostFactor = 0.8f;
+
+    public const float BoostSeconds = 5f;
+
+    /// <summary>Share of the damage stat each ultimate heals once lifesteal is on.</summary>
+    public const float LifestealShare = 0.05f;
+
+    public Routine? contagionTrailRoutine;
+
+    public Routine? attackSpeedBoostRoutine;
+
+    public bool lifestealEnabled;
+
+    public bool isDamageReductionActive;
+
+    public SkillInfoSO? activeSkill;
+
+    private float boostSavedCooldown;
+    private WaitForSeconds? trailWait;
+
+    public override void TakeDamage(float damage, EnemiesBase? attacker)
+    {
+        if (isDamageReductionActive && activeSkill is not null)
+        {
+            // A reduction of 1 or more would heal: a hit is never less than nothing.
+            damage *= Math.Max(0f, 1f - activeSkill.effectValue);
+        }
+
+        base.TakeDamage(damage, attacker);
+    }
+
+    public override void ApplyActiveSkill()
+    {
+        base.ApplyActiveSkill();
+        activeSkill = characterSkillsData?.activeSkill;
+        isDamageReductionActive = activeSkill is not null;
+    }
+
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        if (characterSkillsData is not null)
+        {
+            contagionTrailRoutine ??= StartRoutine(ContagionTrailRoutine());
+        }
+    }
+
+    public override void ApplyUpgraded()
+    {
+        base.ApplyUpgraded();
+        lifestealEnabled = true;
+    }
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady || characterSkillsData is null)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+        anim?.SetTrigger(HeroAnim.Skill);
+        audioManager?.Play(UltimateSound);
+        if (Vector3.DistanceSquared(pos, Transform.Position) > 1e-8f)
+        {
+            Transform.LookAt(pos);
+        }
+
+        StartRoutine(UltiDelay(pos));
+        if (attackSpeedBoostRoutine is not null)
+        {
+            StopRoutine(attackSpeedBoostRoutine);
+            stats.attackCooldown = boostSavedCooldown;
+        }
+
+        attackSpeedBoostRoutine = StartRoutine(AttackSpeedBoostRoutine());
+    }
+
+    private IEnumerator ContagionTrailRoutine()
+    {
+        var passive = characterSkillsData!.passiveSkill;
+        var enemies = LayerMask.FromLayer(UnitLayers.Enemy);
+        while (true)
+        {
+            if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(ContagionZoneTag, Transform.Position, Quaternion.Identity, out var puddle))
+            {
+                World.Log.Error("ContagionZone prefabı PoolingSystem içinde tanımlı değil.", this);
+            }
+            else
+            {
+                puddle.GetComponent<ContagionZone>()?.Initialize(passive.effectValue, passive.dotDuration, passive.value, enemies);
+            }
+
+            yield return trailWait ??= new WaitForSeconds(TrailInterval);
+        }
+    }
+
+    private IEnumerator AttackSpeedBoostRoutine()
+    {
+        boostSavedCooldown = stats.attackCooldown;
+        stats.attackCooldown *= BoostFactor;
+        yield return new WaitForSeconds(BoostSeconds);
+        attackSpeedBoostRoutine = null;
+        stats.attackCooldown = boostSavedCooldown;
+    }
+
+    private IEnumerator UltiDelay(Vector3 pos)
+    {
+        yield return new WaitForSeconds(SpitDelay);
+        var ulti = characterSkillsData!.ultimateSkill;
+        var from = ultiSpawnTransform.Exists() ? ultiSpawnTransform.Position : Transform.Position;
+        if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(SpitTag, from, Quaternion.Identity, out var copy))
+        {
+            World.Log.Error("ZombieSpit prefabı PoolingSystem içinde tanımlı değil.", this);
+            yield break;
+        }
+
+        if (copy.GetComponent<SpitProjectile>() is not { } spit)
+        {
+            World.Log.Error("ZombieSpit prefabında SpitProjectile scripti yok.", this);
+            poolingSystem.DestroyAPS(copy);
+            yield break;
+        }
+
+        // With no poisoning time there is no poison per second: the spit still hits, and poisons nobody.
+        var dps = ulti.dotDuration > 0f ? ulti.dotValue / ulti.dotDuration : 0f;
+        var damage = stats.damage * ulti.effectValue * SkillUtility.SkillUpgrade(World.Store);
+        spit.ThrowSpit(Transform, pos, damage, dps, ulti.dotDuration, ulti.value, ulti.effectRange, ultiLayer);
+        if (lifestealEnabled && targetEnemy.Exists() && !targetEnemy.isDeath)
+        {
+            TakeHealth(stats.damage * LifestealShare);
+        }
+    }
+}
