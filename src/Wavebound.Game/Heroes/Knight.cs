@@ -196,7 +196,9 @@ public class Knight : Melee
 
             World.Log.Info("Knight: " + enemy.GameObject.Name + " ile çarpışma!", this);
             enemy.TakeDamage(damage, this);
-            var away = enemy.Transform.Position - Transform.Position;
+            // Level as well: the Knight stands a little above the ground enemies walk on, and a push along the
+            // full line would sink them.
+            var away = VectorMath.Flat(enemy.Transform.Position - Transform.Position);
             var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
             if (enemy.Exists())
             {

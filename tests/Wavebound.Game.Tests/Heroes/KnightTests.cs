@@ -1,0 +1,127 @@
+using System.Numerics;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Heroes;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Tests.Units;
+
+namespace Wavebound.Game.Tests.Heroes;
+
+public sealed class KnightTests : IDisposable
+{
+    private readonly KitRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(false, false, 1000f, 100f)] // before any skill, hits pass unchanged
+    [InlineData(true, false, 1000f, 80f)] // passive 0.2
+    [InlineData(true, true, 1000f, 80f)] // Juggernaut picked, health above its threshold
+    [InlineData(true, true, 300f, 65f)] // at the threshold exactly: 0.2 + 0.15
+    [InlineData(false, true, 250f, 85f)]
+    public void HitsLoseThePassiveShareAndJuggernautsWhileBadlyHurt(bool passive, bool active, float health, float reaches)
+    {
+        var knight = Knight(ev => ev.effectValue = 0.2f, a => (a.effectValue, a.effectRange) = (0.3f, 0.15f));
+        knight.stats.health = health;
+        Pick(knight, passive, active);
+
+        knight.TakeDamage(100f, null);
+
+        Assert.Equal(health - reaches, knight.stats.health, 3);
+    }
+
+    [Fact]
+    public void JuggernautFollowsTheHealthEveryHalfSecond()
+    {
+        var knight = Knight(active: a => (a.effectValue, a.effectRange) = (0.3f, 0.15f));
+        Pick(knight, false, true);
+        Assert.False(knight.juggernautActive);
+
+        knight.stats.health = 200f;
+        rig.Field.Run(0.25f);
+        Assert.False(knight.juggernautActive);
+        rig.Field.Run(0.25f);
+        Assert.True(knight.juggernautActive);
+    }
+
+    [Fact]
+    public void ReductionsThatReachOneClampTheHitAtNoDamage()
+    {
+        var knight = Knight(p => p.effectValue = 0.7f, a => (a.effectValue, a.effectRange) = (1f, 0.5f));
+        Pick(knight, true, true);
+
+        knight.TakeDamage(100f, null);
+
+        Assert.Equal(1000f, knight.stats.health);
+    }
+
+    [Fact]
+    public void TheChargeRunsAlongTheGroundAndHitsEachEnemyInItsPathOnce()
+    {
+        rig.World.Store.SetInt(SaveKeys.SkillUnlocked(12), 1);
+        var start = new Vector3(0f, 0.2f, -20f);
+        var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.effectValue = 2f), start, damage: 10f, idle: false);
+        var from = new Vector3(0.3f, 0f, -8f);
+        var inPath = rig.Enemy("In path", from);
+        var aside = rig.Enemy("Aside", new Vector3(4f, 0f, -8f));
+        var dead = rig.Enemy("Dead", new Vector3(-0.3f, 0f, -14f));
+        dead.isDeath = true;
+        var heights = new List<float>();
+
+        // Walking back when the ultimate comes: the rush must win over the walk.
+        knight.MoveToTarget(start - new Vector3(0f, 0f, 10f), false, false, null);
+        rig.Field.Step(4);
+        start = knight.Transform.Position;
+
+        // Aimed at a raised point: the Knight tilts toward it but rushes level.
+        knight.UseUltimate(new Vector3(0f, 3f, -10f));
+        Assert.True(knight.isCharging);
+        var startHeight = knight.Transform.Position.Y;
+        rig.Field.RunUntil(() =>
+        {
+            heights.Add(knight.Transform.Position.Y);
+            return !knight.isCharging;
+        }, 3f);
+        var end = knight.Transform.Position;
+        rig.Field.Run(1f);
+
+        Assert.All(heights, y => Assert.Equal(startHeight, y, 3));
+        Assert.InRange(end.Z - start.Z, 23f, 24.5f);
+        Assert.Equal(10f * 2f * 1.25f, KitRig.Lost(inPath), 3);
+        Assert.Equal(0f, KitRig.Lost(aside));
+        Assert.Equal(0f, KitRig.Lost(dead));
+        Assert.InRange(Vector3.Distance(from, inPath.Transform.Position), 4f, 5.5f);
+        Assert.Equal(0f, inPath.Transform.Position.Y, 2);
+        Assert.True(Vector3.Distance(end, knight.Transform.Position) < 0.5f, "the agent did not pull the Knight back");
+        Assert.Equal(0f, knight.Transform.Forward.Y, 3);
+    }
+
+    [Fact]
+    public void AnUltimateDuringTheChargeSpendsTheCooldownWithoutASecondRush()
+    {
+        var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.cooldown = 0.5f), new Vector3(0f, 0.2f, -20f));
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+        rig.Field.Run(1f);
+        Assert.True(knight.canUseUltimate);
+
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+
+        Assert.False(knight.canUseUltimate);
+        rig.Field.RunUntil(() => !knight.isCharging, 1.1f);
+    }
+
+    private Knight Knight(Action<SkillInfoSO>? passive = null, Action<SkillInfoSO>? active = null) =>
+        rig.Hero<Knight>(KitRig.Skills(active, passive));
+
+    private static void Pick(Knight knight, bool passive, bool active)
+    {
+        if (passive)
+        {
+            knight.ApplySelectedSkill(knight.characterSkillsData!.passiveSkill);
+        }
+
+        if (active)
+        {
+            knight.ApplySelectedSkill(knight.characterSkillsData!.activeSkill);
+        }
+    }
+}
