@@ -40,9 +40,13 @@ internal sealed class KitRig : IDisposable
         return hero;
     }
 
-    /// <summary>An enemy that neither hunts nor walks off.</summary>
-    public TestEnemy Enemy(string name, Vector3 at, float health = 1000f) =>
-        Field.Enemy(name, at, UnitField.Stats(detection: 0f, health: health), huntsHeroes: false);
+    /// <summary>An enemy that neither hunts nor walks off, set up.</summary>
+    public TestEnemy Enemy(string name, Vector3 at, float health = 1000f)
+    {
+        var enemy = Field.Enemy(name, at, UnitField.Stats(detection: 0f, health: health), huntsHeroes: false);
+        Field.Step();
+        return enemy;
+    }
 
     /// <summary>Health lost so far.</summary>
     public static float Lost(EnemiesBase enemy) => enemy.stat.maxHealth - enemy.stat.health;
