@@ -23,9 +23,12 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
     public LayerMask enemyLayer;
 
     /// <summary>Enemies this puddle has already slowed.</summary>
-    public readonly HashSet<EnemiesBase> affectedEnemies = [];
+    public HashSet<EnemiesBase> affectedEnemies = [];
 
     private Routine? life;
+
+    // Copies of a template share its sets (only lists are copied): each puddle needs its own.
+    protected override void Awake() => affectedEnemies = [];
 
     /// <summary>Starts a life of <paramref name="zoneDuration"/> seconds that slows by <paramref name="slowPercent"/>.</summary>
     public void Initialize(float slowPercent, float slowDuration, float zoneDuration, LayerMask enemyLayer)

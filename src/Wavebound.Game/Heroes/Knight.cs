@@ -40,7 +40,7 @@ public class Knight : Melee
     public bool isCharging;
 
     /// <summary>Enemies already hit by the current Charge.</summary>
-    public readonly HashSet<EnemiesBase> hitEnemies = [];
+    public HashSet<EnemiesBase> hitEnemies = [];
 
     public SkillInfoSO? ultiData;
 
@@ -56,6 +56,14 @@ public class Knight : Melee
 
     private readonly List<Collider> hits = [];
     private WaitForSeconds? juggernautWait;
+
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // Copies of a template share its sets (only lists are copied): each Knight needs its own.
+        hitEnemies = [];
+    }
 
     public override void Tick()
     {

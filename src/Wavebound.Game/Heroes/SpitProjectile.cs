@@ -34,7 +34,7 @@ public sealed class SpitProjectile : ProjectileBase
     public LayerMask enemyLayer;
 
     /// <summary>Enemies this puddle has poisoned.</summary>
-    public readonly HashSet<EnemiesBase> poisonedEnemies = [];
+    public HashSet<EnemiesBase> poisonedEnemies = [];
 
     /// <summary>The puddle's look, lying flat; may be empty.</summary>
     public GameObject? zoneVFXPrefab;
@@ -45,6 +45,14 @@ public sealed class SpitProjectile : ProjectileBase
     private readonly List<Collider> found = [];
     private bool inFlight;
     private Vector3 landing;
+
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // Copies of a template share its sets (only lists are copied): each spit needs its own.
+        poisonedEnemies = [];
+    }
 
     /// <summary>Launches the spit at <paramref name="target"/>, at 20 units per second.</summary>
     public void ThrowSpit(Transform owner, Vector3 target, float initialDamage, float dotPerSecond, float dotDuration, float zoneDuration, float effectRange, LayerMask enemyLayer)

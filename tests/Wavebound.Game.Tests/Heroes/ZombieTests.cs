@@ -1,0 +1,141 @@
+using System.Numerics;
+using Wavebound.Game.Heroes;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Tests.Units;
+
+namespace Wavebound.Game.Tests.Heroes;
+
+public sealed class ZombieTests : IDisposable
+{
+    private readonly KitRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(0.3f, 70f)]
+    [InlineData(1.2f, 0f)] // a reduction past 1 would heal: clamped at no damage
+    public void TheActiveSkillTakesItsShareOffEveryHit(float reduction, float reaches)
+    {
+        var zombie = rig.Hero<Zombie>(KitRig.Skills(a => a.effectValue = reduction));
+        zombie.TakeDamage(100f, null);
+        Assert.Equal(900f, zombie.stats.health, 3);
+        zombie.stats.health = 1000f;
+
+        zombie.ApplySelectedSkill(zombie.characterSkillsData!.activeSkill);
+        zombie.TakeDamage(100f, null);
+
+        Assert.Equal(1000f - reaches, zombie.stats.health, 3);
+    }
+
+    [Fact]
+    public void TwoUltimatesThreeSecondsApartBoostUntilFiveSecondsAfterTheSecond()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => u.cooldown = 1f));
+        var cooldowns = new List<(float At, float Cooldown)>();
+        zombie.UseUltimate(new Vector3(0f, 0f, 5f));
+        for (var t = 0f; t < 10f; t += UnitField.Frame)
+        {
+            if (MathF.Abs(t - 3f) < UnitField.Frame / 2f)
+            {
+                zombie.UseUltimate(new Vector3(0f, 0f, 5f));
+            }
+
+            rig.Field.Step();
+            cooldowns.Add((t + UnitField.Frame, zombie.stats.attackCooldown));
+        }
+
+        Assert.All(cooldowns.Where(c => c.At < 7.9f), c => Assert.Equal(0.8f, c.Cooldown, 4));
+        Assert.All(cooldowns.Where(c => c.At > 8.1f), c => Assert.Equal(1f, c.Cooldown, 4));
+    }
+
+    [Fact]
+    public void TheSpitHitsAndPoisonsWhatStandsWhereItLandsAndNothingElse()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.dotValue, u.dotDuration, u.value, u.effectRange) = (1.5f, 20f, 2f, 3f, 2f)));
+        var aim = new Vector3(0f, 2f, 8f);
+        var hit = rig.Enemy("Hit", new Vector3(1f, 0f, 8f));
+        var poisoned = rig.Enemy("Poisoned already", new Vector3(-1f, 0f, 8f));
+        var far = rig.Enemy("Far", new Vector3(6f, 0f, 8f));
+        poisoned.ApplyDOT(0f, 10f);
+
+        zombie.UseUltimate(aim);
+        rig.Field.Run(0.25f);
+        var spit = rig.InUse(Game.Heroes.Zombie.SpitTag);
+        rig.Field.Run(1.5f);
+
+        var landed = Assert.Single(spit).Transform.Position;
+        Assert.Equal(new Vector3(0f, SpitProjectile.LandingHeight, 8f), landed);
+        Assert.Equal(15f + 20f, KitRig.Lost(hit), 3);
+        Assert.Equal(0f, KitRig.Lost(poisoned));
+        Assert.Equal(0f, KitRig.Lost(far));
+    }
+
+    [Fact]
+    public void ASpitWithNoPoisoningTimeStillHitsAndPoisonsNobody()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.dotValue, u.dotDuration, u.effectRange) = (1f, 20f, 0f, 2f)));
+        var enemy = rig.Enemy("Enemy", new Vector3(1f, 0f, 6f));
+
+        zombie.UseUltimate(new Vector3(0f, 0f, 6f));
+        rig.Field.Run(3f);
+
+        Assert.Equal(10f, KitRig.Lost(enemy), 3);
+        Assert.False(enemy.IsPoisoned());
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void LifestealHealsOnlyWithALivingTarget(bool target, float healed)
+    {
+        var zombie = Make(KitRig.Skills());
+        zombie.ApplySelectedSkill(zombie.characterSkillsData!.upgradedSkill);
+        zombie.stats.health = 500f;
+        var enemy = rig.Enemy("Enemy", new Vector3(0f, 0f, 6f));
+        zombie.targetEnemy = target ? enemy : null;
+
+        zombie.UseUltimate(enemy.Transform.Position);
+        rig.Field.Run(0.25f);
+
+        Assert.Equal(500f + healed, zombie.stats.health, 3);
+    }
+
+    [Fact]
+    public void EachPuddleSlowsAnEnemyOnceAndTheTrailDropsTwoASecond()
+    {
+        var zombie = Make(KitRig.Skills(passive: p => (p.effectValue, p.dotDuration, p.value) = (0.3f, 1f, 3f)));
+        var enemy = rig.Enemy("Enemy", new Vector3(0.5f, 0f, 0f));
+        var agent = enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!;
+        var speed = agent.Speed;
+
+        zombie.ApplySelectedSkill(zombie.characterSkillsData!.passiveSkill);
+        rig.Field.Run(0.1f);
+        Assert.Equal(speed * 0.7f, agent.Speed, 3);
+        Assert.Single(rig.InUse(Game.Heroes.Zombie.ContagionZoneTag));
+
+        // The enemy stands in the puddles: the first one's slow ends, and only a newer puddle slows it again.
+        rig.Field.Run(2.7f);
+        Assert.Equal(6, rig.InUse(Game.Heroes.Zombie.ContagionZoneTag).Count);
+        Assert.Equal(speed * 0.7f, agent.Speed, 3);
+        Assert.All(rig.InUse(Game.Heroes.Zombie.ContagionZoneTag), p => Assert.Single(p.GetComponent<ContagionZone>()!.affectedEnemies));
+    }
+
+    [Fact]
+    public void APuddleThatWouldSlowPastAStopHoldsTheEnemyStill()
+    {
+        var zombie = Make(KitRig.Skills(passive: p => (p.effectValue, p.dotDuration, p.value) = (1.5f, 1f, 3f)));
+        var enemy = rig.Enemy("Enemy", new Vector3(0.5f, 0f, 0f));
+
+        zombie.ApplySelectedSkill(zombie.characterSkillsData!.passiveSkill);
+        rig.Field.Run(0.1f);
+
+        Assert.Equal(0f, enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Speed);
+    }
+
+    private Zombie Make(CharacterSkillData skills)
+    {
+        var zombie = rig.Hero<Zombie>(skills);
+        zombie.ultiSpawnTransform = zombie.Transform;
+        return zombie;
+    }
+}
