@@ -55,6 +55,10 @@ public static class HeroTemplates
     {
         var knight = Fighter(UnitTemplates.Hero<Knight>(world, kind, controller), "Attack-Slash");
         knight.chargeVFXPrefab = KitEffects.ChargeTrail(world);
+
+        // A short, fast rush: long enough to cross a pack, short enough to stay in the fight.
+        knight.chargeDuration = 0.9f;
+        knight.moveSpeed = 13f;
         return knight;
     }
 

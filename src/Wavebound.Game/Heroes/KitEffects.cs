@@ -136,7 +136,7 @@ public static class KitEffects
         var look = go.AddComponent<ModelRenderer>();
         var flat = Rotations.FromEuler(-90f, 0f, 0f);
         look.AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.02f, 2f), new Color(0.35f, 0.8f, 0.15f, 0.45f)).Rotation = flat;
-        look.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.01f), new Vector3(1.3f, 0.02f, 1.3f), new Color(0.55f, 0.25f, 0.65f, 0.45f)).Rotation = flat;
+        look.AddPart(PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.01f), new Vector3(1.3f, 0.02f, 1.3f), new Color(0.3f, 0.55f, 0.1f, 0.55f)).Rotation = flat;
         look.ShadowRadius = 0f;
         var bubbles = go.AddComponent<ParticleEffect>();
         bubbles.Looping = true;
