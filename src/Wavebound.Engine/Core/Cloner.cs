@@ -5,7 +5,7 @@ namespace Wavebound.Engine.Core;
 
 /// <summary>
 /// Copies an object tree. Component fields are copied member by member; references to objects and
-/// components inside the copied tree are re-pointed at their copies, lists and arrays are copied rather
+/// components inside the copied tree are re-pointed at their copies, lists, arrays, sets, queues and dictionaries are copied rather
 /// than shared, and everything else (data assets, templates outside the tree) is shared.
 /// </summary>
 internal sealed class Cloner(World world)
@@ -84,10 +84,16 @@ internal sealed class Cloner(World world)
                     RemapList(arrayCopy, map);
                     field.SetValue(copy, arrayCopy);
                     break;
-                case IList list when IsGenericList(list.GetType()):
+                case IList list when IsGeneric(list.GetType(), typeof(List<>)):
                     var listCopy = (IList)Activator.CreateInstance(list.GetType(), list)!;
                     RemapList(listCopy, map);
                     field.SetValue(copy, listCopy);
+                    break;
+                case IDictionary dictionary when IsGeneric(dictionary.GetType(), typeof(Dictionary<,>)):
+                    field.SetValue(copy, CopyDictionary(dictionary, map));
+                    break;
+                case IEnumerable set when IsGeneric(set.GetType(), typeof(HashSet<>)) || IsGeneric(set.GetType(), typeof(Queue<>)):
+                    field.SetValue(copy, CopyCollection(set, map));
                     break;
             }
         }
@@ -104,7 +110,38 @@ internal sealed class Cloner(World world)
         }
     }
 
-    private static bool IsGenericList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+    private static bool IsGeneric(Type type, Type definition) => type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+
+    private static object Mapped(object? item, Dictionary<EngineObject, EngineObject> map) =>
+        item is EngineObject e && map.TryGetValue(e, out var mapped) ? mapped : item!;
+
+    // Sets and queues are rebuilt from their (re-pointed) items, keeping the original's comparer where it has one.
+    private static object CopyCollection(IEnumerable source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = source.GetType();
+        var comparer = type.GetProperty("Comparer")?.GetValue(source);
+        var copy = comparer is null ? Activator.CreateInstance(type)! : Activator.CreateInstance(type, comparer)!;
+        var add = type.GetMethod(IsGeneric(type, typeof(Queue<>)) ? "Enqueue" : "Add")!;
+        foreach (var item in source)
+        {
+            add.Invoke(copy, [Mapped(item, map)]);
+        }
+
+        return copy;
+    }
+
+    private static IDictionary CopyDictionary(IDictionary source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var type = source.GetType();
+        var comparer = type.GetProperty("Comparer")!.GetValue(source);
+        var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+        foreach (DictionaryEntry entry in source)
+        {
+            copy[Mapped(entry.Key, map)] = Mapped(entry.Value, map);
+        }
+
+        return copy;
+    }
 
     private FieldInfo[] Fields(Type type)
     {

@@ -14,6 +14,9 @@ public class CloneTests
         public GameObject? shotTemplate;
         public List<Transform> points = [];
         public int[] counts = [1, 2];
+        public HashSet<Transform> hit = [];
+        public Dictionary<string, Transform> named = [];
+        public Queue<int> queue = new([3, 4]);
         public int awakeCalls;
 
         protected internal override void Awake() => awakeCalls++;
@@ -30,6 +33,8 @@ public class CloneTests
         launcher.muzzle = muzzle.Transform;
         launcher.shotTemplate = shot;
         launcher.points.Add(muzzle.Transform);
+        launcher.hit.Add(muzzle.Transform);
+        launcher.named["muzzle"] = muzzle.Transform;
         return (template, shot);
     }
 
@@ -59,6 +64,11 @@ public class CloneTests
         Assert.NotSame(original.points, launcher.points);
         Assert.NotSame(original.counts, launcher.counts);
         Assert.Same(shot, launcher.shotTemplate);
+        Assert.NotSame(original.hit, launcher.hit);
+        Assert.Contains(launcher.muzzle!, launcher.hit);
+        Assert.Same(launcher.muzzle, launcher.named["muzzle"]);
+        Assert.NotSame(original.queue, launcher.queue);
+        Assert.Equal([3, 4], launcher.queue);
         Assert.Equal(new Vector3(5, 1, 0), launcher.muzzle!.Position);
     }
 
