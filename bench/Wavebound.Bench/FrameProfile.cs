@@ -12,9 +12,11 @@ internal sealed class FrameProfile : IFrameProbe
     private readonly Dictionary<IWorldSystem, int>[] systemKeys = new Dictionary<IWorldSystem, int>[(int)FrameSection.Done];
     private readonly List<string> names = [];
     private readonly long[] open = new long[MaxKeys];
+    private readonly long[] bytes = new long[MaxKeys];
     private readonly long[][] perFrame;
     private int current = -1;
     private long last;
+    private long lastBytes;
     private int frame;
 
     public FrameProfile(int frames)
@@ -37,13 +39,18 @@ internal sealed class FrameProfile : IFrameProbe
     public void Mark(FrameSection section, IWorldSystem? system = null)
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (current >= 0)
         {
             open[current] += now - last;
+            bytes[current] += allocated - lastBytes;
         }
 
         current = section == FrameSection.Done ? -1 : KeyOf(section, system);
         last = now;
+
+        // The probe's own dictionary may grow on a new key: read the counter after it.
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Files the frame just stepped.</summary>
@@ -86,10 +93,10 @@ internal sealed class FrameProfile : IFrameProbe
             total += Sum(k);
         }
 
-        Console.WriteLine("  section                                mean µs  median µs   p99 µs   share");
+        Console.WriteLine("  section                                mean µs  median µs   p99 µs   share   B/frame");
         for (var k = 0; k < names.Count; k++)
         {
-            if (Sum(k) * 1000 >= total)
+            if (Sum(k) * 1000 >= total || bytes[k] > 0)
             {
                 Line(names[k], [k], total);
             }
@@ -137,6 +144,12 @@ internal sealed class FrameProfile : IFrameProbe
     {
         var values = new double[frame];
         var sum = 0L;
+        var allocated = 0L;
+        foreach (var k in keys)
+        {
+            allocated += bytes[k];
+        }
+
         for (var i = 0; i < frame; i++)
         {
             foreach (var k in keys)
@@ -148,7 +161,7 @@ internal sealed class FrameProfile : IFrameProbe
 
         Array.Sort(values);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-38} {values.Average(),8:0.0} {values[frame / 2],9:0.0} {values[(int)(frame * 0.99)],8:0.0} {100.0 * sum / Math.Max(1, total),6:0.0} %"));
+            $"  {name,-38} {values.Average(),8:0.0} {values[frame / 2],9:0.0} {values[(int)(frame * 0.99)],8:0.0} {100.0 * sum / Math.Max(1, total),6:0.0} % {allocated / (double)Math.Max(1, frame),8:0.0}"));
     }
 
     private long Sum(int key)
