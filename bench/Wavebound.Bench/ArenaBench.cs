@@ -28,11 +28,16 @@ internal static class ArenaBench
         world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
         world.Scenes.LoadSceneNow(50);
         var host = new HeadlessHost(world);
-        host.RunFrames(warmup);
+        host.RunFrames(warmup - 1);
 
         var times = new List<double>(frames);
         var profile = args.Contains("--no-phases") ? null : new FrameProfile(frames);
+
+        // The probe watches the last warm-up frame, so it has met every section before anything is counted.
         world.Probe = profile;
+        host.Step();
+        profile?.Discard();
+
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         sampler?.Start();
         var allocating = 0;

@@ -65,6 +65,14 @@ internal sealed class FrameProfile : IFrameProbe
         frame++;
     }
 
+    /// <summary>Forgets the frames so far (keeps the sections it has met).</summary>
+    public void Discard()
+    {
+        frame = 0;
+        Array.Clear(bytes);
+        Array.Clear(open);
+    }
+
     /// <summary>The biggest sections of one frame, for explaining a slow one.</summary>
     public string Top(int index, int count)
     {
