@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
 using Wavebound.Engine.Logging;
@@ -11,10 +12,13 @@ namespace Wavebound.Bench;
 
 /// <summary>
 /// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
-/// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types].
+/// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases].
 /// </summary>
 internal static class ArenaBench
 {
+    private const double SlowFrameMs = 1.0;
+    private const int SlowestShown = 8;
+
     public static int Run(string[] args)
     {
         var seed = Option(args, "--seed", 1);
@@ -24,30 +28,55 @@ internal static class ArenaBench
         world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
         world.Scenes.LoadSceneNow(50);
         var host = new HeadlessHost(world);
-        host.RunFrames(warmup);
+        host.RunFrames(warmup - 1);
 
         var times = new List<double>(frames);
+        var profile = args.Contains("--no-phases") ? null : new FrameProfile(frames);
+
+        // The probe watches the last warm-up frame, so it has met every section before anything is counted.
+        world.Probe = profile;
+        host.Step();
+        profile?.Discard();
+
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         sampler?.Start();
         var allocating = 0;
         long allocated = 0;
+        var slow = new List<(double Ms, string Line)>();
         var clock = new Stopwatch();
         for (var i = 0; i < frames && !ArenaScene.IsDecided(world); i++)
         {
+            var gcs = GC.CollectionCount(0);
+            var jitted = JitInfo.GetCompiledMethodCount();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
             clock.Stop();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            profile?.EndFrame();
             allocated += bytes;
             allocating += bytes > 0 ? 1 : 0;
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            var ms = clock.Elapsed.TotalMilliseconds;
+            times.Add(ms);
+            if (ms > SlowFrameMs)
+            {
+                slow.Add((ms, string.Create(CultureInfo.InvariantCulture,
+                    $"  slow frame {i}: {ms:0.000} ms, {bytes} B, {GC.CollectionCount(0) - gcs} collections, {JitInfo.GetCompiledMethodCount() - jitted} methods compiled; {profile?.Top(i, 3)}")));
+            }
         }
 
         sampler?.Stop();
         foreach (var (type, samples) in sampler?.Top(15) ?? [])
         {
             Console.WriteLine($"  allocation samples {samples,5}  {type}");
+        }
+
+        profile?.Print();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {slow.Count} frames over {SlowFrameMs} ms; the slowest:"));
+        slow.Sort(static (a, b) => b.Ms.CompareTo(a.Ms));
+        for (var i = 0; i < slow.Count && i < SlowestShown; i++)
+        {
+            Console.WriteLine(slow[i].Line);
         }
 
         times.Sort();

@@ -14,6 +14,7 @@ public sealed class AnimatorSystem : IWorldSystem
     private readonly List<Animator> animators = [];
     private readonly List<Animator> ticking = [];
     private readonly List<Component> receivers = [];
+    private readonly List<Component> resolving = [];
     private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly object?[] oneArgument = new object?[1];
@@ -34,7 +35,11 @@ public sealed class AnimatorSystem : IWorldSystem
         return system;
     }
 
-    internal void Add(Animator animator) => animators.Add(animator);
+    internal void Add(Animator animator)
+    {
+        animators.Add(animator);
+        Resolve(animator);
+    }
 
     internal void Remove(Animator animator) => animators.Remove(animator);
 
@@ -92,6 +97,28 @@ public sealed class AnimatorSystem : IWorldSystem
         {
             world.ReportException(ex.InnerException, target);
         }
+    }
+
+    // Looks up the receivers of every clip event as the animator wakes, so a unit's first swing in a fight does not
+    // pay for the reflection (and its garbage) in the middle of a frame.
+    private void Resolve(Animator animator)
+    {
+        if (animator.Controller is not { } controller)
+            return;
+        animator.GameObject.GetComponents(resolving);
+        foreach (var state in controller.States)
+        {
+            foreach (var e in state.Clip.Events)
+            {
+                foreach (var component in resolving)
+                {
+                    if (component is not Transform)
+                        Find(component.GetType(), e.FunctionName);
+                }
+            }
+        }
+
+        resolving.Clear();
     }
 
     private MethodInfo? Find(Type type, string name)

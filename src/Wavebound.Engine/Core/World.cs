@@ -86,6 +86,9 @@ public sealed class World
     /// <summary>Receives errors the engine reports (a missing method, an exception in a callback).</summary>
     public Action<string, object?>? ErrorSink { get; set; }
 
+    /// <summary>Measures the parts of each frame (benchmarks); none by default, and then costs nothing.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Goes up whenever any transform's world pose changes (see <see cref="Transform.PoseVersion"/>).</summary>
@@ -229,6 +232,8 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
+        var probe = Probe;
+        probe?.Mark(FrameSection.Starts);
         Time.BeginFrame(realDelta);
         Lifecycle.RunStarts();
 
@@ -239,9 +244,11 @@ public sealed class World
             Time.InFixedStep = true;
             try
             {
+                probe?.Mark(FrameSection.FixedUpdate);
                 Lifecycle.RunFixedUpdate();
-                RunSystems(SystemPhase.Fixed);
+                RunSystems(SystemPhase.Fixed, probe);
 
+                probe?.Mark(FrameSection.FixedRoutines);
                 Routines.RunPhase(WaitKind.FixedStep);
             }
             finally
@@ -258,26 +265,34 @@ public sealed class World
             Time.CatchUpFixed();
         }
 
+        probe?.Mark(FrameSection.Starts);
         Lifecycle.RunStarts();
+        probe?.Mark(FrameSection.Update);
         Lifecycle.RunUpdate();
+        probe?.Mark(FrameSection.Routines);
         Routines.RunFramePhase();
         Lifecycle.QueueDueDestroys();
-        RunSystems(SystemPhase.Update);
+        RunSystems(SystemPhase.Update, probe);
 
+        probe?.Mark(FrameSection.LateUpdate);
         Lifecycle.RunLateUpdate();
-        RunSystems(SystemPhase.Late);
+        RunSystems(SystemPhase.Late, probe);
 
+        probe?.Mark(FrameSection.EndOfFrameRoutines);
         Routines.RunPhase(WaitKind.EndOfFrame);
+        probe?.Mark(FrameSection.Destroys);
         Lifecycle.ProcessDestroys();
         Routines.Compact();
-        RunSystems(SystemPhase.EndOfFrame);
+        RunSystems(SystemPhase.EndOfFrame, probe);
 
+        probe?.Mark(FrameSection.SceneLoad);
         Scenes.ProcessPendingLoad();
+        probe?.Mark(FrameSection.Done);
         RethrowIfNeeded();
     }
 
     // Indexed so a system added mid-frame (physics on its first collider) does not break the walk.
-    private void RunSystems(SystemPhase phase)
+    private void RunSystems(SystemPhase phase, IFrameProbe? probe)
     {
         var count = systems.Count;
         for (var i = 0; i < count; i++)
@@ -286,15 +301,19 @@ public sealed class World
             switch (phase)
             {
                 case SystemPhase.Fixed:
+                    probe?.Mark(FrameSection.FixedSystem, s);
                     s.FixedStep(Time.FixedDeltaTime);
                     break;
                 case SystemPhase.Update:
+                    probe?.Mark(FrameSection.UpdateSystem, s);
                     s.Update();
                     break;
                 case SystemPhase.Late:
+                    probe?.Mark(FrameSection.LateSystem, s);
                     s.LateUpdate();
                     break;
                 default:
+                    probe?.Mark(FrameSection.EndOfFrameSystem, s);
                     s.EndOfFrame();
                     break;
             }

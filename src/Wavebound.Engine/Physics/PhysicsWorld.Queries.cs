@@ -30,11 +30,16 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        SyncBroadPhase();
-        var query = ++stamp;
         var r = new Vector3(radius);
         var min = center - r;
         var max = center + r;
+        if (PrefersLayers(min, max, layerMask))
+        {
+            return SphereByLayers(center, radius, min, max, layerMask, hitTriggers, results);
+        }
+
+        SyncBroadPhase();
+        var query = ++stamp;
         var found = false;
         foreach (ref readonly var slot in staticHash.Oversized)
         {
@@ -78,6 +83,14 @@ public sealed partial class PhysicsWorld
         }
 
         return found;
+    }
+
+    // Walking a cell costs about as much as testing a couple of colliders.
+    private bool PrefersLayers(Vector3 min, Vector3 max, int layerMask)
+    {
+        var cs = staticHash.CellSize;
+        var cells = (((max.X - min.X) / cs) + 1f) * (((max.Z - min.Z) / cs) + 1f);
+        return CountOnLayers(layerMask) <= 2f * cells;
     }
 
     private bool TrySphere(in HashEntry entry, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,

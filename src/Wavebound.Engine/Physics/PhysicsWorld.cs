@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
         };
         Count++;
         MarkDirty(isStatic);
+        MarkLayersDirty();
         return slot;
     }
 
@@ -90,6 +91,7 @@ public sealed partial class PhysicsWorld
         s.Alive = false;
         Count--;
         MarkDirty(s.IsStatic);
+        MarkLayersDirty();
         Push(ref removedSinceStep, ref removedSinceStepCount, collider);
     }
 
@@ -122,6 +124,7 @@ public sealed partial class PhysicsWorld
         }
 
         MarkDirty(s.IsStatic);
+        MarkLayersDirty();
     }
 
     public int GetLayer(int collider) => Known(collider).Layer;
@@ -129,7 +132,12 @@ public sealed partial class PhysicsWorld
     public void SetLayer(int collider, int layer)
     {
         LayerTable.CheckIndex(layer);
-        Slot(collider).Layer = layer;
+        ref var s = ref Slot(collider);
+        if (s.Layer != layer)
+        {
+            s.Layer = layer;
+            MarkLayersDirty();
+        }
     }
 
     public bool IsTrigger(int collider) => Known(collider).IsTrigger;

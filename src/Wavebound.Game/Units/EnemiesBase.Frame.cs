@@ -23,6 +23,9 @@ public abstract partial class EnemiesBase
     {
         StepHitReaction(World.Time.DeltaTime);
 
+        // PERF: the look turn steps here instead of as a tween, so turning allocates nothing.
+        turn.Step(Transform, World.Time.DeltaTime);
+
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
         {

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
-using Wavebound.Engine.Tweening;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
 
 public abstract partial class EnemiesBase
 {
-    private Tween? lookTween;
+    private const float LookDuration = 0.2f;
+    private UnitTurn turn;
 
     /// <summary>Starts an approach to a hero; a hero behind an obstacle is refused. Enemies walk to the hero itself, not the point.</summary>
     public virtual void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)
@@ -163,13 +163,12 @@ public abstract partial class EnemiesBase
 
         var goal = Rotations.LookRotation(flat);
 
-        // PERF: already facing the hero, so no turn (and no tween) at all.
-        if (lookTween is not { IsPlaying: true } && Rotations.Angle(goal, Transform.Rotation) < 1f)
+        // PERF: already facing the hero, so no turn at all.
+        if (!turn.IsTurning && Rotations.Angle(goal, Transform.Rotation) < 1f)
         {
             return;
         }
 
-        lookTween?.Kill();
-        lookTween = Transform.RotateTo(goal, 0.2f);
+        turn.Begin(Transform.Rotation, goal, LookDuration);
     }
 }

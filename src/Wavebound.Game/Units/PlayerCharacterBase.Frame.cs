@@ -39,7 +39,12 @@ public abstract partial class PlayerCharacterBase
 
     protected override void Start() => Setup();
 
-    protected override void Update() => Tick();
+    protected override void Update()
+    {
+        // PERF: the look turn steps here instead of as a tween, so turning allocates nothing.
+        turn.Step(Transform, World.Time.DeltaTime);
+        Tick();
+    }
 
     /// <summary>First-frame set-up: skills, the runtime numbers, agent, animator, leader and health bar.</summary>
     public virtual void Setup()

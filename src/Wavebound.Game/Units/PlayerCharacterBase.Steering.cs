@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
-using Wavebound.Engine.Tweening;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
@@ -9,8 +8,7 @@ namespace Wavebound.Game.Units;
 public abstract partial class PlayerCharacterBase
 {
     private const float LookDuration = 0.2f;
-    private Tween? lookTween;
-    private Quaternion lookGoal;
+    private UnitTurn turn;
 
     /// <summary>The leader's step from the stick.</summary>
     public void PlayerMoveUpdate()
@@ -87,19 +85,17 @@ public abstract partial class PlayerCharacterBase
 
         // One turn at a time. A look asked every frame toward the same heading keeps the turn under way.
         var goal = Rotations.LookRotation(flat);
-        if (lookTween is { IsPlaying: true } && Rotations.Angle(goal, lookGoal) < 1f)
+        if (turn.IsTurning && Rotations.Angle(goal, turn.Goal) < 1f)
         {
             return;
         }
 
-        // PERF: already facing the point, so no turn (and no tween) at all.
-        if (lookTween is not { IsPlaying: true } && Rotations.Angle(goal, Transform.Rotation) < 1f)
+        // PERF: already facing the point, so no turn at all.
+        if (!turn.IsTurning && Rotations.Angle(goal, Transform.Rotation) < 1f)
         {
             return;
         }
 
-        lookTween?.Kill();
-        lookGoal = goal;
-        lookTween = Transform.RotateTo(goal, LookDuration);
+        turn.Begin(Transform.Rotation, goal, LookDuration);
     }
 }
