@@ -51,8 +51,7 @@ public static class BattleScene
         var bot = options.Autoplay ? scene.Root.AddComponent<BattleBot>() : null;
         var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
         container.Bind(stick);
-        var sounds = world.CreateGameObject("AudioManager");
-        container.Bind((AudioManager)sounds.AddComponent(new AudioManager { soundCategories = GameSounds.CreateCategories(GameSounds.CreateMixer()) }));
+        GameAudioService.Ensure(world);
         Pool(world, container);
 
         var controller = UnitAnimations.Controller();

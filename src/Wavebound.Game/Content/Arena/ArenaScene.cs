@@ -52,7 +52,7 @@ public static class ArenaScene
         var container = ctx.Scene.Container!;
         var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
         container.Bind(stick);
-        container.Bind(Sounds(world));
+        GameAudioService.Ensure(world);
         BattlePool.Create(world, container);
 
         var controller = UnitAnimations.Controller();
@@ -110,13 +110,6 @@ public static class ArenaScene
         var copy = world.Instantiate(template, point, Rotations.FromEuler(0f, 180f, 0f));
         copy.Name = template.Name;
         return copy;
-    }
-
-    private static AudioManager Sounds(World world)
-    {
-        var go = world.CreateGameObject("AudioManager");
-        var manager = (AudioManager)go.AddComponent(new AudioManager { soundCategories = GameSounds.CreateCategories(GameSounds.CreateMixer()) });
-        return manager;
     }
 
     private static void Camera(World world, Transform leader)
