@@ -11,6 +11,12 @@ internal sealed class Lifecycle(World world)
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
+
+    // PERF: the per-frame walks only visit behaviours whose class overrides that callback.
+    private readonly List<Behaviour> fixedUpdaters = [];
+    private readonly List<Behaviour> updaters = [];
+    private readonly List<Behaviour> lateUpdaters = [];
+    private readonly FrameCallbacks callbacks = new();
     private readonly List<Behaviour> pendingStarts = [];
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
@@ -58,7 +64,7 @@ internal sealed class Lifecycle(World world)
         {
             if (c is Behaviour b)
             {
-                behaviours.Add(b);
+                Track(b);
             }
         }
     }
@@ -112,7 +118,7 @@ internal sealed class Lifecycle(World world)
 
         if (c is Behaviour b)
         {
-            behaviours.Add(b);
+            Track(b);
         }
 
         if (suspended == 0 && go.ActiveInHierarchy)
@@ -170,10 +176,10 @@ internal sealed class Lifecycle(World world)
 
     public void RunFixedUpdate()
     {
-        var count = behaviours.Count;
+        var count = fixedUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = fixedUpdaters[i];
             if (b.Running && b.Started)
             {
                 Guard(b, static x => x.FixedUpdate());
@@ -183,10 +189,10 @@ internal sealed class Lifecycle(World world)
 
     public void RunUpdate()
     {
-        var count = behaviours.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = updaters[i];
             if (b.Running && b.Started)
             {
                 Guard(b, static x => x.Update());
@@ -196,14 +202,34 @@ internal sealed class Lifecycle(World world)
 
     public void RunLateUpdate()
     {
-        var count = behaviours.Count;
+        var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = lateUpdaters[i];
             if (b.Running && b.Started)
             {
                 Guard(b, static x => x.LateUpdate());
             }
+        }
+    }
+
+    private void Track(Behaviour b)
+    {
+        behaviours.Add(b);
+        var which = callbacks.Of(b.GetType());
+        if ((which & FrameCallback.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(b);
+        }
+
+        if ((which & FrameCallback.Update) != 0)
+        {
+            updaters.Add(b);
+        }
+
+        if ((which & FrameCallback.LateUpdate) != 0)
+        {
+            lateUpdaters.Add(b);
         }
     }
 
@@ -277,6 +303,9 @@ internal sealed class Lifecycle(World world)
         {
             objects.RemoveAll(static o => o.IsDestroyed);
             behaviours.RemoveAll(static b => b.IsDestroyed);
+            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
+            updaters.RemoveAll(static b => b.IsDestroyed);
+            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             needsCompaction = false;
         }
     }

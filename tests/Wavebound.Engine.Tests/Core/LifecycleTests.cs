@@ -182,4 +182,18 @@ public class LifecycleTests
         host.RunFrames(3);
         Assert.Equal(2, late.Updates);
     }
+
+    private sealed class InheritsUpdate : Recorder
+    {
+    }
+
+    [Fact]
+    public void A_class_that_inherits_its_update_from_a_parent_class_is_still_updated()
+    {
+        World.CreateGameObject("heir").AddComponent(new InheritsUpdate { Journal = journal, Label = "heir" });
+        host.Step();
+        Assert.Contains("heir.Update", journal);
+        Assert.Contains("heir.FixedUpdate", journal);
+        Assert.Contains("heir.LateUpdate", journal);
+    }
 }
