@@ -3,6 +3,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Meta.MenuStub;
 
 namespace Wavebound.Desktop.Scenes;
 
@@ -24,6 +25,8 @@ internal static class LevelSceneLoader
         LevelScene? built = null;
         // The overview map shows the bare level; the others are battles.
         var dress = name == MapName ? null : BattleScene.Dresser(battle ?? new BattleOptions());
+        // Leaving a battle goes to scene 1, whose play button starts the saved level's battle.
+        MenuStubScene.Register(world);
         LevelScenes.Register(world, list, scene =>
         {
             built = scene;

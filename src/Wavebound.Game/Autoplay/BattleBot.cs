@@ -13,7 +13,7 @@ namespace Wavebound.Game.Autoplay;
 /// Plays a battle through the movement stick: the leader goes for the nearest living enemy of the wave being
 /// fought, and otherwise walks to the door that waits for it. It never touches the game's rules directly.
 /// </summary>
-public sealed class BattleBot : Behaviour
+public sealed partial class BattleBot : Behaviour
 {
     /// <summary>How close the bot walks to a waiting door (the door opens within 20).</summary>
     public const float DoorReach = 14f;
@@ -56,6 +56,7 @@ public sealed class BattleBot : Behaviour
 
     protected override void Update()
     {
+        TapCard();
         var stick = Vector2.Zero;
         if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
         {

@@ -6,6 +6,7 @@ using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Battle.Waves;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Skills.Selection;
 using Wavebound.Game.Tests.Levels;
 using Wavebound.Game.Units;
 
@@ -13,23 +14,19 @@ namespace Wavebound.Game.Tests.Battle;
 
 public class BattleSceneTests
 {
-    private static (GameFixture Fixture, WaveSystemController Waves, KillCounter Counter) Load(int level, int threshold = int.MaxValue)
+    private static (GameFixture Fixture, WaveSystemController Waves, SkillSlidersController Sliders) Load(int level)
     {
         var fixture = new GameFixture(seed: 5);
-        KillCounter? counter = null;
+        SkillSlidersController? sliders = null;
         var dress = BattleScene.Dresser(new BattleOptions { Squad = ["Knight", "Zombie", "Elf"] });
         LevelScenes.Register(fixture.World, LevelWorld.Shipped, scene =>
         {
             dress(scene);
-            // Where the kill sliders go: on the level's root, so they hear each death before the areas.
-            counter = scene.Root.AddComponent<KillCounter>();
-            counter.threshold = threshold;
-            foreach (var area in scene.Areas)
-                area.Anchor.GetComponent<WaveManager>()!.skillSlidersController = counter;
+            sliders = scene.Root.GetComponent<SkillSlidersController>();
         });
         fixture.World.Scenes.LoadSceneNow(level < 0 ? LevelLayouts.TutorialScene : LevelScenes.BuildIndexOf(level));
         fixture.Host.RunSeconds(0.1f);
-        return (fixture, fixture.World.FindObjectOfType<WaveSystemController>()!, counter!);
+        return (fixture, fixture.World.FindObjectOfType<WaveSystemController>()!, sliders!);
     }
 
     [Theory]
@@ -62,10 +59,12 @@ public class BattleSceneTests
     [Fact]
     public void The_kill_that_clears_a_wave_counts_for_that_waves_skill_pick()
     {
-        var (fixture, waves, counter) = Load(0);
+        var (fixture, waves, sliders) = Load(0);
         using var _fixture = fixture;
         var wave1 = waves.waves[1];
-        counter.threshold = wave1.spawners.Count;
+        // The real kill sliders sit on the level's root, so they hear each death before the areas.
+        Assert.All(waves.waves, w => Assert.Same(sliders, w.skillSlidersController));
+        sliders.deathCounts = [wave1.spawners.Count];
         EventManager.OnStartFirstWave();
 
         foreach (var enemy in wave1.spawnedEnemies.ToArray())

@@ -1,12 +1,13 @@
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.UI;
+using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Battle.Hud;
 
 /// <summary>One hero's portrait slot on the HUD: the face, its health, and a skull while it is down.</summary>
-public sealed class CharacterUiStat : Behaviour
+public sealed class CharacterUiStat : Behaviour, ISquadSlot
 {
     public static readonly Color DeadTint = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -22,6 +23,8 @@ public sealed class CharacterUiStat : Behaviour
 
     /// <summary>Told of each death and return, so three down at once lose the level.</summary>
     public Action<bool>? deathCounter;
+
+    public void SetCharacter(PlayerCharacterBase hero, CharacterSpawner spawner) => Bind(hero, spawner.DeathCharacter);
 
     /// <summary>Links the hero's bar to this slot and shows its face.</summary>
     public void Bind(PlayerCharacterBase hero, Action<bool>? deathCounter)

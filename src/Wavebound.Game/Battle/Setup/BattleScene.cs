@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
-using Wavebound.Engine.UI;
 using Wavebound.Game.Autoplay;
+using Wavebound.Game.Battle.Hud;
 using Wavebound.Game.Battle.Interactables;
 using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Battle.Waves;
@@ -12,17 +12,23 @@ using Wavebound.Game.Content.Effects;
 using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Audio;
+using Wavebound.Game.Foundation.Currency;
 using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Skills.Manager;
+using Wavebound.Game.Skills.Selection;
 using Wavebound.Game.Units.Stats;
 
 namespace Wavebound.Game.Battle.Setup;
 
 /// <summary>
 /// Turns a built level into a battle: services, the pool, wave areas with spawners, doors and jackpots, crates and
-/// thorns, the squad spawner and the countdown. Passed to <see cref="LevelScenes.Register"/> as its dress step.
+/// thorns, the kill sliders, the squad spawner and the battle's screen. Passed to <see cref="LevelScenes.Register"/> as its dress step.
 /// </summary>
 public static class BattleScene
 {
+    /// <summary>Kills each kill slider asks for, in order: two skill picks a battle.</summary>
+    public static readonly int[] KillThresholds = [5, 10];
+
     /// <summary>A dress step for every level scene; the designer data is read once, at the first battle.</summary>
     public static Action<LevelScene> Dresser(BattleOptions options)
     {
@@ -48,17 +54,23 @@ public static class BattleScene
         // Whatever counts kills for the skill picks goes on the level's root, made first, so it hears each
         // death before the wave areas: the kill that clears a wave counts for that wave's pick.
         // The bot sets the stick before the stick reads it, so it comes before the stick in the frame.
+        var sliders = scene.Root.AddComponent<SkillSlidersController>();
+        sliders.deathCounts = [.. KillThresholds];
+        container.Bind<ISkillPickTest>(sliders);
         var bot = options.Autoplay ? scene.Root.AddComponent<BattleBot>() : null;
-        var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
-        container.Bind(stick);
         GameAudioService.Ensure(world);
         Pool(world, container);
 
         var controller = UnitAnimations.Controller();
-        var roster = UnitTemplates.EnemyList(content, kind => ArenaUnits.Enemy(world, kind, controller));
+        var roster = UnitTemplates.EnemyList(content, kind =>
+        {
+            var enemy = ArenaUnits.Enemy(world, kind, controller);
+            enemy.characterHealthBar = UnitBars.Replace(enemy.GameObject, false, 2.3f * kind.Scale);
+            return enemy;
+        });
         foreach (var area in scene.Areas)
         {
-            Area(world, area, roster);
+            Area(world, area, roster).skillSlidersController = sliders;
         }
 
         var waves = scene.Waves.AddComponent<WaveSystemController>();
@@ -83,15 +95,16 @@ public static class BattleScene
         container.Bind(spawner);
         foreach (var kind in content.Heroes)
         {
-            spawner.characters.Add(ArenaUnits.Hero(world, kind, controller).GameObject);
+            var hero = ArenaUnits.Hero(world, kind, controller);
+            hero.characterStatBar = UnitBars.Replace(hero.GameObject, true, 2.4f);
+            spawner.characters.Add(hero.GameObject);
         }
 
-        for (var i = 0; i < spawner.uiStats.Length; i++)
-        {
-            spawner.uiStats[i] = world.CreateGameObject($"Squad slot {i}", battle.Transform).AddComponent<SquadWatch>();
-        }
-
-        battle.AddComponent<BattleCountdown>();
+        HudSprites.Register(world, content);
+        var hud = HudLayout.Build(world, sliders, spawner, out var stick);
+        container.Bind(stick);
+        container.Bind(hud.skillManager!);
+        container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
         battle.AddComponent<BattleRecord>().waves = waves;
         var starter = battle.AddComponent<BattleStarter>();
         starter.spawner = spawner;
@@ -99,10 +112,11 @@ public static class BattleScene
         if (bot is not null)
         {
             bot.waves = waves;
+            bot.skillPick = hud.skillSelectorPanel?.GetComponent<SkillSelectorPanel>();
         }
     }
 
-    private static void Area(World world, LevelArea area, EnemyCharacterDataList roster)
+    private static WaveManager Area(World world, LevelArea area, EnemyCharacterDataList roster)
     {
         var wave = area.Anchor.AddComponent<WaveManager>();
         wave.door = area.Door;
@@ -129,6 +143,8 @@ public static class BattleScene
             door.AddComponent<DoorController>();
             JackpotMachine.Build(world, door);
         }
+
+        return wave;
     }
 
     private static void Pool(World world, Container container)
@@ -139,6 +155,7 @@ public static class BattleScene
         BattlePool.Add(pool, EffectTags.ReviveArea, BattleTemplates.ReviveArea(world), 3);
         BattlePool.Add(pool, CharacterSpawner.PortalTag, BattleTemplates.Portal(world), 3);
         BattlePool.Add(pool, HealthBox.HealEffectTag, BattleTemplates.HealEffect(world), 3);
+        BattlePool.Add(pool, SkillManager.CursorTag, BattleTemplates.AimCursor(world), 1);
         // Crates drop the pool's health box; here it learns to heal the first hero that touches it.
         foreach (var entry in pool.SourceObjects)
         {

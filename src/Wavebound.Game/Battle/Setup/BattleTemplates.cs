@@ -100,4 +100,23 @@ public static class BattleTemplates
         trap.rendererComponent = m;
         return trap;
     }
+
+    /// <summary>
+    /// The ultimate's aim cursor: a glowing disc and the line from the hero. The cursor is handed out turned
+    /// 90° about x, so the disc lies in its local x/y plane to end up flat on the ground.
+    /// </summary>
+    public static GameObject AimCursor(World world)
+    {
+        var go = world.CreateTemplate(Skills.Manager.SkillManager.CursorTag);
+        var m = go.AddComponent<ModelRenderer>();
+        m.ShadowRadius = 0f;
+        var flat = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var disc = m.AddPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.03f, 2f), new Color(1f, 0.85f, 0.3f, 0.45f));
+        disc.Rotation = flat;
+        disc.Glow = 0.8f;
+        var line = go.AddComponent<LineRenderer>();
+        line.Width = 0.25f;
+        line.Color = new Color(1f, 0.9f, 0.4f, 0.8f);
+        return go;
+    }
 }

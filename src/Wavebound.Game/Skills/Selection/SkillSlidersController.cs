@@ -1,6 +1,7 @@
 using System.Collections;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Battle.Waves;
 using Wavebound.Game.Foundation.Events;
 
 namespace Wavebound.Game.Skills.Selection;
@@ -9,7 +10,7 @@ namespace Wavebound.Game.Skills.Selection;
 /// Counts kills toward the skill picks. On each wave clear the current slider fills; once its threshold is
 /// reached it completes (extra kills carry over) and the pick opens a second later.
 /// </summary>
-public sealed class SkillSlidersController : Behaviour
+public sealed class SkillSlidersController : Behaviour, ISkillPickTest
 {
     /// <summary>Seconds of game time from a completed slider to the pick.</summary>
     public const float OpenDelay = 1f;
