@@ -67,6 +67,9 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine on this component; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Starts <paramref name="routine"/> on a finished handle of this behaviour when it can, else on a new one.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => World.Routines.Start(this, routine, reuse);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

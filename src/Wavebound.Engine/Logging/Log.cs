@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wavebound.Engine.Logging;
 
 /// <summary>
@@ -35,6 +37,9 @@ public sealed class Log
         return capture;
     }
 
+    /// <summary>True when a line at <paramref name="level"/> would reach a sink; lets a caller skip building it.</summary>
+    public bool IsEnabled(LogLevel level) => sinks.Count > 0;
+
     public void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
 
     public void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
@@ -42,16 +47,25 @@ public sealed class Log
     public void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
 
     /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
-    public void Info(ref LogMessage message, object? context = null) =>
-        Write(LogLevel.Info, message.ToStringAndClear(), context);
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogMessage message, object? context = null)
+    {
+        if (message.Enabled)
+            Write(LogLevel.Info, message.ToStringAndClear(), context);
+    }
 
     /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
-    public void Warning(ref LogMessage message, object? context = null) =>
-        Write(LogLevel.Warning, message.ToStringAndClear(), context);
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogMessage message, object? context = null)
+    {
+        if (message.Enabled)
+            Write(LogLevel.Warning, message.ToStringAndClear(), context);
+    }
 
     /// <summary>Interpolated form: numbers are formatted in the invariant culture.</summary>
-    public void Error(ref LogMessage message, object? context = null) =>
-        Write(LogLevel.Error, message.ToStringAndClear(), context);
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogMessage message, object? context = null)
+    {
+        if (message.Enabled)
+            Write(LogLevel.Error, message.ToStringAndClear(), context);
+    }
 
     public void Write(LogLevel level, string message, object? context = null)
     {

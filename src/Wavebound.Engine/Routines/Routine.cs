@@ -14,7 +14,7 @@ public sealed class Routine
 
     internal Behaviour? Owner { get; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
 
     internal WaitKind Kind { get; set; }
 
@@ -31,6 +31,23 @@ public sealed class Routine
     internal IWaitInstruction? Custom { get; set; }
 
     public bool IsRunning { get; internal set; } = true;
+
+    // Still in the scheduler's list: a finished handle is only reused once the list has dropped it.
+    internal bool Listed { get; set; }
+
+    /// <summary>Makes this finished handle run <paramref name="body"/> from the start.</summary>
+    internal void Rewind(IEnumerator body)
+    {
+        Body = body;
+        Kind = WaitKind.Frame;
+        Until = 0d;
+        QueuedFrame = 0;
+        Condition = null;
+        ResumeWhenTrue = false;
+        Awaited = null;
+        Custom = null;
+        IsRunning = true;
+    }
 
     public void Stop()
     {

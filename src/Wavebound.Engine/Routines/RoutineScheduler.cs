@@ -36,9 +36,26 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Starts a routine owned by a component: it ends when its object is deactivated or destroyed.</summary>
-    public Routine Start(Behaviour owner, IEnumerator body)
+    public Routine Start(Behaviour owner, IEnumerator body) => Start(owner, body, null);
+
+    /// <summary>
+    /// Starts a routine, running it on <paramref name="reuse"/> when that is a finished handle of the same owner
+    /// the scheduler has let go of; otherwise on a new handle.
+    /// </summary>
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? reuse)
     {
-        var routine = new Routine(owner, body);
+        // PERF: a loop started again and again (an attack) keeps one handle instead of a new one per start.
+        Routine routine;
+        if (reuse is { IsRunning: false, Listed: false } && ReferenceEquals(reuse.Owner, owner))
+        {
+            reuse.Rewind(body);
+            routine = reuse;
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+        }
+
         if (owner.IsDestroyed || owner.Owner is null || !owner.GameObject.ActiveInHierarchy)
         {
             world.ReportError($"Routine could not start: {owner.Name} is inactive.", owner);
@@ -48,6 +65,7 @@ public sealed class RoutineScheduler
 
         (owner.Routines ??= []).Add(routine);
         routines.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }
@@ -137,7 +155,16 @@ public sealed class RoutineScheduler
     /// <summary>Drops finished routines and calls; run once a frame.</summary>
     internal void Compact()
     {
-        routines.RemoveAll(static r => !r.IsRunning);
+        routines.RemoveAll(static r =>
+        {
+            if (r.IsRunning)
+            {
+                return false;
+            }
+
+            r.Listed = false;
+            return true;
+        });
         calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
     }
 
@@ -267,6 +294,7 @@ public sealed class RoutineScheduler
     {
         var routine = new Routine(null, body);
         routines.Add(routine);
+        routine.Listed = true;
         Advance(routine);
         return routine;
     }

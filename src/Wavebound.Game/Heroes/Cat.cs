@@ -48,6 +48,10 @@ public class Cat : Ranged
     /// <summary>Where the muzzle flash sits.</summary>
     public Transform? muzzlePos;
 
+    // PERF: the barrage's waits are made once and reused by every ultimate (a reused wait restarts).
+    private WaitForSeconds? barrageWait;
+    private WaitForSeconds? bombWait;
+
     public override void Setup()
     {
         base.Setup();
@@ -146,8 +150,8 @@ public class Cat : Ranged
     private IEnumerator UltiDelay(Vector3 pos)
     {
         var record = characterSkillsData!.ultimateSkill;
-        yield return new WaitForSeconds(BarrageDelay);
-        var wait = new WaitForSeconds(BombInterval);
+        yield return barrageWait ??= new WaitForSeconds(BarrageDelay);
+        var wait = bombWait ??= new WaitForSeconds(BombInterval);
         var from = ultiSpawnTransform ?? Transform;
         for (var i = 0; i < record.value; i++)
         {

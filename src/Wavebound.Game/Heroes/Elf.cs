@@ -45,6 +45,8 @@ public class Elf : Ranged
     public GameObject? explosionVFX;
 
     private WaitForSeconds? rainStart;
+    private WaitForSeconds? rainWait;
+    private WaitForSeconds? upgradedRainWait;
 
     public override void ApplyPassive()
     {
@@ -112,7 +114,9 @@ public class Elf : Ranged
     {
         yield return rainStart ??= new WaitForSeconds(RainDelay);
         var radius = isUltiUpgraded ? record.effectRange * UpgradedRainWidth : record.effectRange;
-        var wait = new WaitForSeconds(isUltiUpgraded ? UpgradedRainInterval : RainInterval);
+        var wait = isUltiUpgraded
+            ? upgradedRainWait ??= new WaitForSeconds(UpgradedRainInterval)
+            : rainWait ??= new WaitForSeconds(RainInterval);
         var damage = stats.damage * record.effectValue;
         for (var i = 0; i < record.value; i++)
         {

@@ -202,7 +202,7 @@ public class Knight : Melee
                 continue;
             }
 
-            World.Log.Info("Knight: " + enemy.GameObject.Name + " ile çarpışma!", this);
+            World.Log.Info($"Knight: {enemy.GameObject.Name} ile çarpışma!", this);
             enemy.TakeDamage(damage, this);
             // Level as well: the Knight stands a little above the ground enemies walk on, and a push along the
             // full line would sink them.

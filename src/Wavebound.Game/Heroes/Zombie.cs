@@ -46,6 +46,8 @@ public class Zombie : Melee
 
     private float boostSavedCooldown;
     private WaitForSeconds? trailWait;
+    private WaitForSeconds? boostWait;
+    private WaitForSeconds? spitWait;
 
     public override void TakeDamage(float damage, EnemiesBase? attacker)
     {
@@ -128,14 +130,14 @@ public class Zombie : Melee
     {
         boostSavedCooldown = stats.attackCooldown;
         stats.attackCooldown *= BoostFactor;
-        yield return new WaitForSeconds(BoostSeconds);
+        yield return boostWait ??= new WaitForSeconds(BoostSeconds);
         attackSpeedBoostRoutine = null;
         stats.attackCooldown = boostSavedCooldown;
     }
 
     private IEnumerator UltiDelay(Vector3 pos)
     {
-        yield return new WaitForSeconds(SpitDelay);
+        yield return spitWait ??= new WaitForSeconds(SpitDelay);
         var ulti = characterSkillsData!.ultimateSkill;
         var from = ultiSpawnTransform.Exists() ? ultiSpawnTransform.Position : Transform.Position;
         if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(SpitTag, from, Quaternion.Identity, out var copy))

@@ -44,7 +44,7 @@ public abstract partial class EnemiesBase
 
         SetRun(false);
         anim?.SetTrigger(UnitAnim.Attack);
-        attackLoop = StartRoutine(AttackLoop());
+        attackLoop = StartRoutine((attackLoopBody ??= new AttackLoopBody(this)).Restart(), attackLoop);
         attackRoutine = attackLoop.IsRunning ? attackLoop : null;
         LookAt();
     }
@@ -55,31 +55,6 @@ public abstract partial class EnemiesBase
         targetEnemy = null;
         isAttack = false;
         OtoMove();
-    }
-
-    private IEnumerator AttackLoop()
-    {
-        while (true)
-        {
-            // A fallen hero keeps its collider: the loop wants a living, enabled target and a living hero in range.
-            if (!isAttack || !TargetIsLiving() || isDeath || DistanceTo(targetEnemy!.Transform) > stat.range || !LivingHeroWithin(stat.range))
-            {
-                attackRoutine = null;
-                isAttack = false;
-                yield break;
-            }
-
-            anim?.SetTrigger(UnitAnim.Attack);
-            SetRun(false);
-            LookAt();
-            yield return Wait(ref cooldownWait, stat.attackCooldown);
-            attackCharge += stat.attackPercentPerHit;
-            if (attackCharge >= 1f - 1e-5f)
-            {
-                yield return Wait(ref reloadWait, stat.reloadDuration);
-                attackCharge = 0f;
-            }
-        }
     }
 
     // PERF: one wait object per length, reused by every attack (a reused wait restarts).

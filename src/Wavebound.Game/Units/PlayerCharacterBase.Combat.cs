@@ -131,7 +131,7 @@ public abstract partial class PlayerCharacterBase
             SetRun(false);
         }
 
-        attackLoop = StartRoutine(AttackLoop());
+        attackLoop = StartRoutine((attackLoopBody ??= new AttackLoopBody(this)).Restart(), attackLoop);
         attackRoutine = attackLoop.IsRunning ? attackLoop : null;
         LookAt();
     }
@@ -154,47 +154,6 @@ public abstract partial class PlayerCharacterBase
     /// <summary>The leader's stick is deflected at all.</summary>
     protected bool StickOffCentre =>
         joystick is not null && (joystick.Horizontal != 0f || joystick.Vertical != 0f);
-
-    private IEnumerator AttackLoop()
-    {
-        while (true)
-        {
-            if (!AttackCanGoOn())
-            {
-                attackRoutine = null;
-                isAttack = false;
-                targetEnemy = null;
-                yield break;
-            }
-
-            if (!canAttack)
-            {
-                yield return null;
-            }
-            else
-            {
-                if (comboCount > 0)
-                {
-                    anim?.SetInteger(UnitAnim.AttackIndex, World.Random.Range(0, comboCount));
-                }
-
-                anim?.SetTrigger(UnitAnim.Attack);
-                canAttack = false;
-                yield return Wait(ref cooldownWait, stats.attackCooldown);
-                attackCharge += stats.attackPercentPerHit;
-                if (attackCharge >= 1f - TimeEpsilon)
-                {
-                    yield return Wait(ref reloadWait, stats.reloadDuration);
-                    attackCharge = 0f;
-                }
-
-                canAttack = true;
-            }
-
-            SetRun(IsLeader && StickOffCentre);
-            LookAt();
-        }
-    }
 
     // PERF: one wait object per length, reused by every attack (a reused wait restarts).
     private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)

@@ -51,7 +51,7 @@ public abstract partial class PlayerCharacterBase
         World.Log.Info("return", this);
         if (isActiveSkill)
         {
-            World.Log.Info(GameObject.Name + ": Active skill used:", this);
+            World.Log.Info($"{GameObject.Name}: Active skill used:", this);
         }
     }
 
@@ -60,7 +60,7 @@ public abstract partial class PlayerCharacterBase
         World.Log.Info("Çalıştım", this);
         if (isPassiveSkill)
         {
-            World.Log.Info(GameObject.Name + ": Passive skill applied:", this);
+            World.Log.Info($"{GameObject.Name}: Passive skill applied:", this);
         }
     }
 
@@ -68,7 +68,7 @@ public abstract partial class PlayerCharacterBase
     {
         if (isUpgradedSkill)
         {
-            World.Log.Info(GameObject.Name + ": Upgraded skill activated:", this);
+            World.Log.Info($"{GameObject.Name}: Upgraded skill activated:", this);
         }
     }
 

@@ -10,6 +10,11 @@ public abstract partial class ProjectileBase
 {
     private SkillInfoSO? bombSkill;
     private Vector3 bombScale;
+    private float bombFuse;
+
+    // PERF: the fuse steps are bound once per copy, not as a new closure per throw.
+    private Action? lightFuse;
+    private Action? explode;
 
     /// <summary>
     /// A bomb that bounces to <paramref name="target"/>, swells and shakes on its fuse, and then hits every
@@ -30,15 +35,17 @@ public abstract partial class ProjectileBase
 
         Transform.RotateTo(new Vector3(0f, 900f, 0f), t / 2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear);
         bombScale = Transform.LocalScale;
-        jump.OnComplete(() => LightFuse(bombDelay));
+        bombFuse = bombDelay;
+        jump.OnComplete(lightFuse ??= LightFuse);
     }
 
-    private void LightFuse(float bombDelay)
+    private void LightFuse()
     {
+        var bombDelay = bombFuse;
         var fuse = World.Tweens.Sequence();
         fuse.Append(Transform.ScaleTo(1.2f * bombScale, bombDelay).SetEase(Ease.OutBack));
         fuse.Insert(bombDelay / 2f, Transform.ShakePosition(bombDelay, 0.2f, 15, 100f, true));
-        fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(Explode);
+        fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(explode ??= Explode);
     }
 
     private void Explode()

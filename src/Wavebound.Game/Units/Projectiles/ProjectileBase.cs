@@ -75,18 +75,15 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
             audioManager = audio;
         }
 
+        // PERF: subscribed for the copy's whole life, not per enable: each add or remove builds a new delegate.
         sceneChanged = OnActiveSceneChanged;
-    }
-
-    protected override void OnEnable()
-    {
-        Transform.LocalScale = Vector3.One;
         World.Scenes.ActiveSceneChanged += sceneChanged;
     }
 
+    protected override void OnEnable() => Transform.LocalScale = Vector3.One;
+
     protected override void OnDisable()
     {
-        World.Scenes.ActiveSceneChanged -= sceneChanged;
         EndFlight();
         ClearContacts();
     }
@@ -112,6 +109,7 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
 
     protected override void OnDestroy()
     {
+        World.Scenes.ActiveSceneChanged -= sceneChanged;
         if (trailVfx.Exists() && !trailVfx.IsChildOf(Transform))
         {
             World.Destroy(trailVfx.GameObject);
@@ -186,7 +184,7 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
 
     private void OnActiveSceneChanged(Scene from, Scene to)
     {
-        if (GameObject.ActiveInHierarchy)
+        if (IsActiveAndEnabled)
         {
             World.Destroy(GameObject);
         }
