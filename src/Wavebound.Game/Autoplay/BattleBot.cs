@@ -57,6 +57,7 @@ public sealed partial class BattleBot : Behaviour
     protected override void Update()
     {
         TapCard();
+        PressButtons();
         var stick = Vector2.Zero;
         if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
         {

@@ -18,6 +18,9 @@ public static partial class HudLayout
 {
     public static readonly Color Gold = Color.FromBytes(0xF2, 0xC1, 0x4E);
 
+    /// <summary>Canvas width the squad's portraits take at the left edge.</summary>
+    public const float PortraitColumn = 270f;
+
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     /// <summary>Builds the screen and its <see cref="UIManager"/>, giving the spawner its portraits; the caller binds the movement stick.</summary>
@@ -57,7 +60,7 @@ public static partial class HudLayout
     private static void WaveCounter(UIManager manager, Transform canvas)
     {
         var top = new Vector2(0.5f, 1f);
-        var plate = UiFactory.CreateRect("Wave", canvas, top, new Vector2(0f, -40f), new Vector2(420f, 110f));
+        var plate = UiFactory.CreateRect("Wave", canvas, top, new Vector2(0f, -40f), new Vector2(380f, 104f));
         UiFactory.AddImage(plate, new Color(0f, 0f, 0f, 0.45f), new Sprite("Wave plate", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.5f });
         manager.waveText = Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", plate.Transform), UIManager.WaveLabel(1), 64f, Color.White, bold: true));
 
@@ -72,11 +75,11 @@ public static partial class HudLayout
         var count = sliders.deathCounts.Length;
         sliders.sliders = new SkillSliderPart?[count];
         sliders.stars = new GameObject?[count];
-        const float width = 250f;
+        const float width = 190f;
         for (var i = 0; i < count; i++)
         {
-            var x = (i - ((count - 1) * 0.5f)) * (width + 40f);
-            var bar = UiFactory.CreateBar($"Kill slider {i}", canvas, new Vector2(0.5f, 1f), new Vector2(x, -180f), new Vector2(width, 30f), new Color(0f, 0f, 0f, 0.55f), new Color(0.45f, 0.8f, 1f));
+            var x = (i - ((count - 1) * 0.5f)) * (width + 90f);
+            var bar = UiFactory.CreateBar($"Kill slider {i}", canvas, new Vector2(0.5f, 1f), new Vector2(x, -185f), new Vector2(width, 30f), new Color(0f, 0f, 0f, 0.55f), new Color(0.45f, 0.8f, 1f));
             bar.Value = 0f;
             var part = bar.GameObject.AddComponent<SkillSliderPart>();
             part.slider = bar;
@@ -88,16 +91,18 @@ public static partial class HudLayout
         }
     }
 
+    // A narrow column at the top left: it must stay clear of the wave plate and the kill sliders at 9:16.
     private static void Portraits(Transform canvas, CharacterSpawner spawner)
     {
+        const float face = 112f;
         for (var i = 0; i < spawner.uiStats.Length; i++)
         {
-            var root = UiFactory.CreateRect($"Portrait {i}", canvas, new Vector2(0f, 1f), new Vector2(30f, -40f - (i * 170f)), new Vector2(330f, 150f));
-            var face = UiFactory.CreateRect("Face", root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(140f, 140f), new Vector2(0f, 0.5f));
+            var root = UiFactory.CreateRect($"Portrait {i}", canvas, new Vector2(0f, 1f), new Vector2(24f, -28f - (i * (face + 16f))), new Vector2(PortraitColumn - 24f, face));
+            var faceRect = UiFactory.CreateRect("Face", root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(face, face), new Vector2(0f, 0.5f));
             var slot = root.GameObject.AddComponent<CharacterUiStat>();
-            slot.avatarImage = UiFactory.AddImage(face, Color.White, new Sprite("Empty portrait", SpriteShape.Circle, new Color(0.2f, 0.2f, 0.25f)));
-            slot.healthSlider = UiFactory.CreateBar("Health", root.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(180f, 30f), new Color(0f, 0f, 0f, 0.6f), new Color(0.3f, 0.85f, 0.35f));
-            var skull = UiFactory.CreateRect("Skull", face.Transform, Middle, Vector2.Zero, new Vector2(90f, 90f));
+            slot.avatarImage = UiFactory.AddImage(faceRect, Color.White, new Sprite("Empty portrait", SpriteShape.Circle, new Color(0.2f, 0.2f, 0.25f)));
+            slot.healthSlider = UiFactory.CreateBar("Health", root.Transform, new Vector2(0f, 0.5f), new Vector2(face + 8f, 0f), new Vector2(PortraitColumn - face - 44f, 24f), new Color(0f, 0f, 0f, 0.6f), new Color(0.3f, 0.85f, 0.35f));
+            var skull = UiFactory.CreateRect("Skull", faceRect.Transform, Middle, Vector2.Zero, new Vector2(72f, 72f));
             UiFactory.AddImage(skull, Color.White, new Sprite("Skull", SpriteShape.Circle, new Color(0.1f, 0.1f, 0.1f, 0.8f)) { Text = "X", TextColor = new Color(1f, 0.3f, 0.3f) });
             skull.GameObject.SetActive(false);
             slot.skull = skull.GameObject;

@@ -14,6 +14,8 @@ using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Foundation.Currency;
 using Wavebound.Game.Foundation.Pooling;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Meta.SlotMachine;
 using Wavebound.Game.Skills.Manager;
 using Wavebound.Game.Skills.Selection;
 using Wavebound.Game.Units.Stats;
@@ -106,14 +108,54 @@ public static class BattleScene
         container.Bind(hud.skillManager!);
         container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
         battle.AddComponent<BattleRecord>().waves = waves;
-        var starter = battle.AddComponent<BattleStarter>();
-        starter.spawner = spawner;
-        starter.squad = options.Squad is { } squad ? [.. squad] : null;
+        // A squad given on the command line skips the roll; otherwise the slot machine draws it from the deck.
+        SlotMachine? machine = null;
+        if (options.Squad is { } squad)
+        {
+            var starter = battle.AddComponent<BattleStarter>();
+            starter.spawner = spawner;
+            starter.squad = [.. squad];
+        }
+        else
+        {
+            if (DeckEmpty(world))
+            {
+                SavedState.ApplyFirstRunDefaults(world.Store);
+            }
+
+            var heroes = new List<CharactersStatsSO>(content.Heroes.Count);
+            foreach (var kind in content.Heroes)
+            {
+                heroes.Add(kind.Stats);
+            }
+
+            machine = SlotLayout.Build(world, heroes, spawner);
+            if (hud.winPanel is not null)
+            {
+                hud.winPanel.slotMachine = machine;
+            }
+        }
+
         if (bot is not null)
         {
             bot.waves = waves;
             bot.skillPick = hud.skillSelectorPanel?.GetComponent<SkillSelectorPanel>();
+            bot.slotMachine = machine;
+            bot.reward = hud.winPanel;
         }
+    }
+
+    private static bool DeckEmpty(World world)
+    {
+        for (var i = 0; i < SlotMachine.ReelLength; i++)
+        {
+            if (world.Store.GetInt(SaveKeys.InDeckChar(i), 0) == 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static WaveManager Area(World world, LevelArea area, EnemyCharacterDataList roster)

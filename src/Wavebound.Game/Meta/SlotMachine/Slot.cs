@@ -11,4 +11,7 @@ public sealed class Slot
 
     /// <summary>Shows the texture the drawn hero's own camera renders into.</summary>
     public RawImage? characterImage;
+
+    /// <summary>The drawn hero's portrait, where no camera picture is shown.</summary>
+    public Image? portraitImage;
 }

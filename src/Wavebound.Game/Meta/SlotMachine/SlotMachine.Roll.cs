@@ -85,6 +85,10 @@ public sealed partial class SlotMachine
         {
             StartRoutine(StartSlotRoll());
         }
+        else if (controller is null)
+        {
+            ReopenRoll();
+        }
     }
 
     // The drawn figure stays beside the others under the root and names the squad in the store.
@@ -126,6 +130,11 @@ public sealed partial class SlotMachine
             if (slot.typeIconImage is not null)
             {
                 slot.typeIconImage.Sprite = TypeIcon(stats.characterType);
+            }
+
+            if (slot.portraitImage is not null && stats.characterSprite is { } portrait)
+            {
+                slot.portraitImage.Sprite = Engine.UI.UiSystem.Of(World).Sprites.Get(portrait);
             }
         }
     }

@@ -23,7 +23,10 @@ public sealed partial class SlotMachine : Behaviour
     [Inject(Optional = true)]
     public AudioManager? audioManager;
 
-    /// <summary>Starts the battle once the figures are gone (the squad spawner's battle start).</summary>
+    /// <summary>Spawns the drawn squad once the figures are gone.</summary>
+    public Battle.Squad.CharacterSpawner? characterSpawner;
+
+    /// <summary>Heard when the battle starts, after the spawner.</summary>
     public Action? battleStart;
 
     /// <summary>One result display per drawn hero, in draw order.</summary>
@@ -110,6 +113,18 @@ public sealed partial class SlotMachine : Behaviour
         }
     }
 
+    // Without the tutorial to take over, a roll that stops short hands the roll button back.
+    private void ReopenRoll()
+    {
+        if (rollButton is null || cloneCount >= SquadSize)
+        {
+            return;
+        }
+
+        rollButton.Interactable = true;
+        rollButton.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutBack);
+    }
+
     /// <summary>The battle button: the figures leave and the battle starts. Taken once.</summary>
     public void GoToBattle()
     {
@@ -160,6 +175,7 @@ public sealed partial class SlotMachine : Behaviour
         }
         else
         {
+            characterSpawner?.BattleStart();
             battleStart?.Invoke();
         }
     }

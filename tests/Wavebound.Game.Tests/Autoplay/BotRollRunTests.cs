@@ -1,0 +1,46 @@
+using Wavebound.Game.Autoplay;
+using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Meta.SlotMachine;
+using Wavebound.Game.Tests.Levels;
+using Xunit.Abstractions;
+
+namespace Wavebound.Game.Tests.Autoplay;
+
+public class BotRollRunTests(ITestOutputHelper output)
+{
+    /// <summary>No squad given: the bot rolls three heroes on the slot machine, presses battle, wins and presses NEXT to the menu.</summary>
+    [Fact]
+    public void The_bot_rolls_the_squad_wins_and_leaves_through_the_reward()
+    {
+        using var fixture = new GameFixture(seed: 3);
+        using var tally = new Battle.EventTally();
+        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
+        fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
+        MenuStubScene.Register(fixture.World);
+        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
+        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+        var record = fixture.World.FindObjectOfType<BattleRecord>()!;
+        var machine = fixture.World.FindObjectOfType<SlotMachine>()!;
+        var bot = fixture.World.FindObjectOfType<BattleBot>()!;
+        Assert.Null(fixture.World.FindObjectOfType<BattleStarter>());
+
+        fixture.Host.RunUntil(() => record.IsDecided, 60 * 600);
+        var squad = new[] { fixture.Store.GetString(SaveKeys.SelectedCharacter, ""), fixture.Store.GetString(SaveKeys.Support(1), ""), fixture.Store.GetString(SaveKeys.Support(2), "") };
+        Assert.Equal(SlotMachine.SquadSize, machine.Drawn.Count);
+        Assert.Equal(SlotMachine.SquadSize, new HashSet<string>(squad).Count);
+        Assert.DoesNotContain("", squad);
+        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == MenuStubScene.BuildIndex, 60 * 30);
+        output.WriteLine(record.Line() + " presses: " + string.Join(",", bot.Presses));
+
+        Assert.Equal("win", record.Result);
+        Assert.Equal(1, tally.Count("levelComplete"));
+        Assert.Equal(1, tally.Count("GoToBattle"));
+        Assert.Equal("battle", bot.Presses[bot.Presses.IndexOf("next") - 1]);
+        Assert.Single(bot.Presses, "battle");
+        Assert.Single(bot.Presses, "next");
+        Assert.Equal(MenuStubScene.BuildIndex, fixture.World.Scenes.ActiveScene.BuildIndex);
+    }
+}
