@@ -4,6 +4,17 @@ namespace Wavebound.Engine.Routines;
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
+
+    /// <summary>The cached wait when its length still matches, else a new one put in the cache.</summary>
+    public static WaitForSeconds Reuse(ref WaitForSeconds? cache, float seconds)
+    {
+        if (cache is null || cache.Seconds != seconds)
+        {
+            cache = new WaitForSeconds(seconds);
+        }
+
+        return cache;
+    }
 }
 
 /// <summary>Wait for seconds of real time, which runs while game time is frozen.</summary>

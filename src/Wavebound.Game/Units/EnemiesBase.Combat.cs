@@ -58,13 +58,5 @@ public abstract partial class EnemiesBase
     }
 
     // PERF: one wait object per length, reused by every attack (a reused wait restarts).
-    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)
-    {
-        if (cache is null || cache.Seconds != seconds)
-        {
-            cache = new WaitForSeconds(seconds);
-        }
-
-        return cache;
-    }
+    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds) => WaitForSeconds.Reuse(ref cache, seconds);
 }

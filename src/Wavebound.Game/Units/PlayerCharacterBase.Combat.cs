@@ -156,15 +156,7 @@ public abstract partial class PlayerCharacterBase
         joystick is not null && (joystick.Horizontal != 0f || joystick.Vertical != 0f);
 
     // PERF: one wait object per length, reused by every attack (a reused wait restarts).
-    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds)
-    {
-        if (cache is null || cache.Seconds != seconds)
-        {
-            cache = new WaitForSeconds(seconds);
-        }
-
-        return cache;
-    }
+    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds) => WaitForSeconds.Reuse(ref cache, seconds);
 
     private bool AttackCanGoOn() =>
         isAttack && HasTarget && !isDeath &&
