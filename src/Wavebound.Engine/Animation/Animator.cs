@@ -7,10 +7,9 @@ namespace Wavebound.Engine.Animation;
 /// and clip events that call named methods on the object's components. Ticked by the world's
 /// <see cref="AnimatorSystem"/> after the behaviours' Update.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     private AnimatorController? controller;
-    private Dictionary<string, float> values = new(StringComparer.Ordinal);
     private AnimatorState? current;
     private float stateTime;
     private float previousNormalized;
@@ -59,23 +58,6 @@ public sealed class Animator : Behaviour
 
     public bool IsInState(string stateName) => current is not null && current.Name == stateName;
 
-    public void SetFloat(string name, float value) => values[name] = value;
-
-    public float GetFloat(string name) => values.GetValueOrDefault(name);
-
-    public void SetInteger(string name, int value) => values[name] = value;
-
-    public int GetInteger(string name) => (int)values.GetValueOrDefault(name);
-
-    public void SetBool(string name, bool value) => values[name] = value ? 1f : 0f;
-
-    public bool GetBool(string name) => values.GetValueOrDefault(name) != 0f;
-
-    /// <summary>Stays set until a transition that tests it fires.</summary>
-    public void SetTrigger(string name) => values[name] = 1f;
-
-    public void ResetTrigger(string name) => values[name] = 0f;
-
     /// <summary>Jumps to a state at once (restarting it if it is already playing).</summary>
     public void Play(string stateName, float normalizedTime = 0f)
     {
@@ -93,32 +75,28 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnDisable() => AnimatorSystem.Of(World).Remove(this);
 
-    protected override void OnCloned()
-    {
-        values = new Dictionary<string, float>(values, StringComparer.Ordinal);
-    }
-
     /// <summary>Advances the state by dt seconds, firing the events passed and then any transition due.</summary>
     internal void Tick(float dt, AnimatorSystem system)
     {
-        if (current is null)
-            return;
         var state = current;
+        if (state is null)
+            return;
         var generation = stateGeneration;
         stateTime += dt * Speed * state.Speed;
-        var now = NormalizedTime;
-        FireEvents(state, previousNormalized, now, generation, system);
-        if (generation == stateGeneration)
-            previousNormalized = now;
-        if (generation == stateGeneration)
-            TryTransition();
+        var now = stateTime / state.Clip.Length;
+        if (state.Clip.Events.Count > 0 && now > previousNormalized)
+            FireEvents(state, previousNormalized, now, generation, system);
+        if (generation != stateGeneration)
+            return;
+        previousNormalized = now;
+        if (current == state)
+            TryTransition(state, now);
     }
 
     private void FireEvents(AnimatorState state, float from, float to, int generation, AnimatorSystem system)
     {
         var events = state.Clip.Events;
-        if (events.Count == 0 || to <= from)
-            return;
+
         // One-shot clips fire each event once; looping ones once per cycle they pass.
         var firstCycle = state.Clip.Loop ? (int)MathF.Floor(Math.Max(from, 0f)) : 0;
         var lastCycle = state.Clip.Loop ? (int)MathF.Floor(to) : 0;
@@ -137,50 +115,40 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void TryTransition()
+    // PERF: the controller's plan lists only the transitions that can leave this state, with conditions on slots.
+    private void TryTransition(AnimatorState state, float now)
     {
-        var transitions = controller!.Transitions;
-        for (var pass = 0; pass < 2; pass++)
+        var plan = controller!.Plan;
+        if (values.Length < controller.Slots.Count)
+            GrowValues();
+        var candidates = plan.ByState[state.Index];
+        var v = values;
+        for (var i = 0; i < candidates.Length; i++)
         {
-            // Any-state transitions are looked at first.
-            for (var i = 0; i < transitions.Count; i++)
-            {
-                var t = transitions[i];
-                var fromAny = t.From is null;
-                if (fromAny != (pass == 0))
-                    continue;
-                if (!fromAny && t.From != current!.Name)
-                    continue;
-                if (fromAny && !t.CanTransitionToSelf && t.To == current!.Name)
-                    continue;
-                if (!Passes(t))
-                    continue;
-                var target = controller.GetState(t.To);
-                if (target is null)
-                    continue;
-                ConsumeTriggers(t);
-                Enter(target, 0f);
-                return;
-            }
+            ref readonly var t = ref candidates[i];
+            if (now < t.ExitTime || !Passes(t.Conditions, v))
+                continue;
+            foreach (var slot in t.Triggers)
+                v[slot] = 0f;
+            Enter(t.Target, 0f);
+            return;
         }
     }
 
-    private bool Passes(AnimatorTransition t)
+    private static bool Passes(PlannedCondition[] conditions, float[] v)
     {
-        var exit = t.ExitTime ?? (t.Conditions.Count == 0 ? 1f : (float?)null);
-        if (exit is { } e && NormalizedTime < e)
-            return false;
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < conditions.Length; i++)
         {
-            var v = values.GetValueOrDefault(c.Parameter);
+            ref readonly var c = ref conditions[i];
+            var x = v[c.Slot];
             var ok = c.Mode switch
             {
-                ConditionMode.If => v != 0f,
-                ConditionMode.IfNot => v == 0f,
-                ConditionMode.Greater => v > c.Threshold,
-                ConditionMode.Less => v < c.Threshold,
-                ConditionMode.Equals => v == c.Threshold,
-                ConditionMode.NotEqual => v != c.Threshold,
+                ConditionMode.If => x != 0f,
+                ConditionMode.IfNot => x == 0f,
+                ConditionMode.Greater => x > c.Threshold,
+                ConditionMode.Less => x < c.Threshold,
+                ConditionMode.Equals => x == c.Threshold,
+                ConditionMode.NotEqual => x != c.Threshold,
                 _ => false,
             };
             if (!ok)
@@ -190,15 +158,6 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private void ConsumeTriggers(AnimatorTransition t)
-    {
-        foreach (var c in t.Conditions)
-        {
-            if (controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
-                values[c.Parameter] = 0f;
-        }
-    }
-
     private void Enter(AnimatorState state, float normalizedTime)
     {
         current = state;
@@ -206,18 +165,5 @@ public sealed class Animator : Behaviour
         // Just before the start, so an event at time 0 fires on the first tick.
         previousNormalized = normalizedTime - 1e-6f;
         stateGeneration++;
-    }
-
-    private void ResetToDefaults()
-    {
-        values.Clear();
-        current = null;
-        stateTime = 0f;
-        if (controller is null)
-            return;
-        foreach (var (name, p) in controller.Parameters)
-            values[name] = p.Type == AnimatorParameterType.Trigger ? 0f : p.Default;
-        if (controller.DefaultState is { } d && controller.GetState(d) is { } state)
-            Enter(state, 0f);
     }
 }

@@ -9,5 +9,8 @@ public sealed class AnimatorState(string name, AnimationClip clip)
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Position in its controller's state list.</summary>
+    internal int Index { get; init; }
+
     public override string ToString() => $"{Name} (AnimatorState)";
 }

@@ -15,9 +15,8 @@ public sealed class AnimatorSystem : IWorldSystem
     private readonly List<Animator> ticking = [];
     private readonly List<Component> receivers = [];
     private readonly List<Component> resolving = [];
-    private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
+    private readonly Dictionary<(Type, string), EventReceiver?> methods = [];
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private readonly object?[] oneArgument = new object?[1];
 
     private AnimatorSystem(World world) => this.world = world;
 
@@ -49,8 +48,10 @@ public sealed class AnimatorSystem : IWorldSystem
         // Events may enable or disable animators: tick a snapshot.
         ticking.Clear();
         ticking.AddRange(animators);
-        foreach (var a in ticking)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ticking);
+        for (var i = 0; i < span.Length; i++)
         {
+            var a = span[i];
             if (a.IsActiveAndEnabled)
                 a.Tick(dt, this);
         }
@@ -64,38 +65,29 @@ public sealed class AnimatorSystem : IWorldSystem
         {
             if (component is Transform || component.IsDestroyed)
                 continue;
-            var method = Find(component.GetType(), e.FunctionName);
-            if (method is null)
+            var receiver = Find(component.GetType(), e.FunctionName);
+            if (receiver is null)
                 continue;
             received = true;
-            Invoke(component, method, e);
+            Invoke(component, receiver, e);
         }
 
         if (!received && reportedMissing.Add(e.FunctionName))
             world.ReportError($"{source.Name}: animation event '{e.FunctionName}' has no receiver.", source);
     }
 
-    private void Invoke(Component target, MethodInfo method, AnimationEvent e)
+    private void Invoke(Component target, EventReceiver receiver, AnimationEvent e)
     {
         try
         {
-            var parameters = method.GetParameters();
-            if (parameters.Length == 0)
-            {
-                method.Invoke(target, null);
-                return;
-            }
-
-            var type = parameters[0].ParameterType;
-            oneArgument[0] = type == typeof(string) ? e.StringParameter
-                : type == typeof(float) ? e.FloatParameter
-                : type == typeof(int) ? e.IntParameter
-                : e;
-            method.Invoke(target, oneArgument);
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            receiver.Invoke(target, e);
+            var b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (b > 0) Console.WriteLine($"ALLOC {b} {target.GetType().Name}.{e.FunctionName}");
         }
-        catch (TargetInvocationException ex) when (ex.InnerException is not null)
+        catch (Exception ex)
         {
-            world.ReportException(ex.InnerException, target);
+            world.ReportException(ex, target);
         }
     }
 
@@ -121,7 +113,7 @@ public sealed class AnimatorSystem : IWorldSystem
         resolving.Clear();
     }
 
-    private MethodInfo? Find(Type type, string name)
+    private EventReceiver? Find(Type type, string name)
     {
         if (methods.TryGetValue((type, name), out var cached))
             return cached;
@@ -138,8 +130,9 @@ public sealed class AnimatorSystem : IWorldSystem
             }
         }
 
-        methods[(type, name)] = found;
-        return found;
+        var receiver = found is null ? null : EventReceiver.For(found);
+        methods[(type, name)] = receiver;
+        return receiver;
     }
 
     private static bool Accepts(MethodInfo m)

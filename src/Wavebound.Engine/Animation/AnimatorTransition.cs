@@ -4,22 +4,51 @@ namespace Wavebound.Engine.Animation;
 /// A move from <see cref="From"/> (null: from any state) to <see cref="To"/> when every condition holds and, with an
 /// exit time, once the state has played that far (normalised; 1 = the end of the clip).
 /// </summary>
-public sealed class AnimatorTransition(string? from, string to)
+public sealed class AnimatorTransition
 {
-    public string? From { get; } = from;
+    private readonly AnimatorController owner;
+    private readonly List<AnimatorCondition> conditions = [];
+    private float? exitTime;
+    private bool canTransitionToSelf;
 
-    public string To { get; } = to;
+    internal AnimatorTransition(AnimatorController owner, string? from, string to)
+    {
+        this.owner = owner;
+        From = from;
+        To = to;
+    }
 
-    public List<AnimatorCondition> Conditions { get; } = [];
+    public string? From { get; }
 
-    public float? ExitTime { get; set; }
+    public string To { get; }
+
+    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+
+    public float? ExitTime
+    {
+        get => exitTime;
+        set
+        {
+            exitTime = value;
+            owner.Changed();
+        }
+    }
 
     /// <summary>For any-state transitions: may it restart the state it leads to?</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            canTransitionToSelf = value;
+            owner.Changed();
+        }
+    }
 
     public AnimatorTransition When(string parameter, ConditionMode mode, float threshold = 0f)
     {
-        Conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        owner.Changed();
         return this;
     }
 
