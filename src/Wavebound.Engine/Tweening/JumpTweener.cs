@@ -5,16 +5,19 @@ namespace Wavebound.Engine.Tweening;
 /// <summary>Moves to an end point along the ease while hopping: equal parabolic arcs on Y, one per jump.</summary>
 internal sealed class JumpTweener : Tweener<Vector3>
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3 endSetting;
-    private readonly float height;
-    private readonly int jumps;
+    private Func<Vector3>? getter;
+    private Action<Vector3>? setter;
+    private Vector3 endSetting;
+    private float height;
+    private int jumps;
 
-    public JumpTweener(
-        TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int jumps,
-        float duration)
-        : base(manager, duration)
+    public JumpTweener(TweenManager manager)
+        : base(manager, 0f)
+    {
+    }
+
+    public JumpTweener Init(
+        Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float height, int jumps, float duration)
     {
         this.getter = getter;
         this.setter = setter;
@@ -22,11 +25,19 @@ internal sealed class JumpTweener : Tweener<Vector3>
         EndValue = endValue;
         this.height = height;
         this.jumps = jumps;
+        this.duration = duration;
+        return this;
+    }
+
+    internal override void OnPooled()
+    {
+        getter = null;
+        setter = null;
     }
 
     private protected override void OnStarting()
     {
-        StartValue = getter();
+        StartValue = getter!();
         EndValue = relative ? StartValue + endSetting : endSetting;
     }
 
@@ -42,6 +53,6 @@ internal sealed class JumpTweener : Tweener<Vector3>
         float hops = progress * jumps;
         float hop = hops - MathF.Floor(hops);
         value.Y += height * 4f * hop * (1f - hop);
-        setter(value);
+        setter!(value);
     }
 }

@@ -5,18 +5,23 @@ namespace Wavebound.Engine.Tweening;
 /// <summary>A kick towards the punch vector that swings back and forth and dies out.</summary>
 internal sealed class PunchTweener : OffsetTweener
 {
-    private readonly Vector3 punch;
-    private readonly int swings;
-    private readonly float elasticity;
+    private Vector3 punch;
+    private int swings;
+    private float elasticity;
 
-    public PunchTweener(
-        TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato,
-        float elasticity)
-        : base(manager, getter, setter, duration)
+    public PunchTweener(TweenManager manager)
+        : base(manager)
     {
+    }
+
+    public PunchTweener Init(
+        Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
+    {
+        Bind(getter, setter, duration);
         this.punch = punch;
         swings = Math.Max(1, vibrato);
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return this;
     }
 
     // Half sine waves under a linear decay; the swings back past the start are scaled by elasticity.

@@ -7,12 +7,36 @@ namespace Wavebound.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceEntry> entries = new();
+    private readonly Stack<SequenceEntry> spare = new();
     private float lastStart;
     private float head;
 
     internal Sequence(TweenManager manager)
         : base(manager, 0f)
     {
+    }
+
+    // The nested tweens died with the sequence; they go to the pool with it.
+    internal override void OnPooled()
+    {
+        foreach (var entry in entries)
+        {
+            if (entry.Tween is { } tween)
+            {
+                Manager.Pool(tween);
+            }
+
+            entry.Clear();
+            spare.Push(entry);
+        }
+
+        entries.Clear();
+    }
+
+    private protected override void OnReuse()
+    {
+        lastStart = 0f;
+        head = 0f;
     }
 
     /// <summary>Adds a tween at the current end of the sequence.</summary>
@@ -58,7 +82,7 @@ public sealed class Sequence : Tween
         CheckEditable();
         ArgumentNullException.ThrowIfNull(callback);
         ArgumentOutOfRangeException.ThrowIfNegative(atTime);
-        Place(new SequenceEntry(atTime, null, callback));
+        Place(NewEntry().Set(atTime, null, callback));
         duration = Math.Max(duration, atTime);
         return this;
     }
@@ -184,12 +208,14 @@ public sealed class Sequence : Tween
 
         Manager.Detach(tween);
         tween.Parent = this;
-        var entry = new SequenceEntry(atTime, tween, null);
+        var entry = NewEntry().Set(atTime, tween, null);
         Place(entry);
         lastStart = atTime;
         duration = Math.Max(duration, entry.End);
         return this;
     }
+
+    private SequenceEntry NewEntry() => spare.TryPop(out var entry) ? entry : new SequenceEntry();
 
     // Keeps entries sorted by start; equal starts stay in the order they were added.
     private void Place(SequenceEntry entry)

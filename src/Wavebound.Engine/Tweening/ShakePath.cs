@@ -8,17 +8,24 @@ internal static class ShakePath
     /// <summary>
     /// <paramref name="vibrato"/> points per second (at least two), each turned up to <paramref name="randomness"/>
     /// degrees away from the exact opposite of the previous one, then scaled per axis by
-    /// <paramref name="strength"/>; the last point is the origin.
+    /// <paramref name="strength"/>; the last point is the origin. Fills <paramref name="points"/> (grown when
+    /// too short) and returns how many it used.
     /// </summary>
-    public static Vector3[] Build(
-        float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, ITweenRandom random)
+    public static int Build(
+        ref Vector3[] points, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut,
+        ITweenRandom random)
     {
         int count = Math.Max(2, (int)MathF.Round(vibrato * duration));
-        var points = new Vector3[count + 1];
+        if (points.Length < count + 1)
+        {
+            points = new Vector3[count + 1];
+        }
+
+        Array.Clear(points, 0, count + 1);
         var axes = new Vector3(strength.X != 0f ? 1f : 0f, strength.Y != 0f ? 1f : 0f, strength.Z != 0f ? 1f : 0f);
         if (axes == Vector3.Zero)
         {
-            return points;
+            return count + 1;
         }
 
         float maxTilt = Math.Clamp(randomness, 0f, 180f) * (MathF.PI / 180f);
@@ -34,7 +41,7 @@ internal static class ShakePath
             points[i] = direction * strength * fade;
         }
 
-        return points;
+        return count + 1;
     }
 
     private static Vector3 RandomDirection(ITweenRandom random)

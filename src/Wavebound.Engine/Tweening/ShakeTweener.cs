@@ -5,19 +5,27 @@ namespace Wavebound.Engine.Tweening;
 /// <summary>Runs through precomputed shake points at an even pace.</summary>
 internal sealed class ShakeTweener : OffsetTweener
 {
-    private readonly Vector3[] points;
+    // Kept through recycling, so a reused shake only allocates when it needs more points.
+    private Vector3[] points = [];
+    private int segments;
 
-    public ShakeTweener(
-        TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3[] points)
-        : base(manager, getter, setter, duration)
+    public ShakeTweener(TweenManager manager)
+        : base(manager)
     {
-        this.points = points;
     }
 
-    // Path: origin, points[0], ..., points[^1] (the origin again).
+    public ShakeTweener Init(
+        Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato, float randomness,
+        bool fadeOut, ITweenRandom random)
+    {
+        Bind(getter, setter, duration);
+        segments = ShakePath.Build(ref points, duration, strength, vibrato, randomness, fadeOut, random);
+        return this;
+    }
+
+    // Path: origin, points[0], ..., points[segments - 1] (the origin again).
     protected override Vector3 Offset(float t)
     {
-        int segments = points.Length;
         float position = Math.Clamp(t, 0f, 1f) * segments;
         int index = Math.Min((int)position, segments - 1);
         Vector3 from = index == 0 ? Vector3.Zero : points[index - 1];

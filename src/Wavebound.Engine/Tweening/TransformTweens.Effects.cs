@@ -9,16 +9,16 @@ public static partial class TransformTweens
 {
     /// <summary>Hops to a world point in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tweener<Vector3> JumpTo(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Own(t, t.World.Tweens.Jump(() => t.Position, v => t.Position = v, end, height, jumps, duration));
+        Own(t, t.World.Tweens.Jump(Access(t).GetPosition, Access(t).SetPosition, end, height, jumps, duration));
 
     public static Tweener<Vector3> LocalJumpTo(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Own(t, t.World.Tweens.Jump(() => t.LocalPosition, v => t.LocalPosition = v, end, height, jumps, duration));
+        Own(t, t.World.Tweens.Jump(Access(t).GetLocalPosition, Access(t).SetLocalPosition, end, height, jumps, duration));
 
     public static Tweener<Vector3> ShakePosition(
         this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f,
         bool fadeOut = true, ITweenRandom? random = null) =>
         Own(t, t.World.Tweens.Shake(
-            () => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, random));
+            Access(t).GetLocalPosition, Access(t).SetLocalPosition, duration, strength, vibrato, randomness, fadeOut, random));
 
     public static Tweener<Vector3> ShakePosition(
         this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f,
@@ -29,7 +29,7 @@ public static partial class TransformTweens
         this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f,
         bool fadeOut = true, ITweenRandom? random = null) =>
         Own(t, t.World.Tweens.Shake(
-            () => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, randomness, fadeOut, random));
+            Access(t).GetLocalScale, Access(t).SetLocalScale, duration, strength, vibrato, randomness, fadeOut, random));
 
     public static Tweener<Vector3> ShakeScale(
         this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f,
@@ -61,10 +61,10 @@ public static partial class TransformTweens
     /// <summary>Kicks the local scale by <paramref name="punch"/> and springs back.</summary>
     public static Tweener<Vector3> PunchScale(
         this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Own(t, t.World.Tweens.Punch(() => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity));
+        Own(t, t.World.Tweens.Punch(Access(t).GetLocalScale, Access(t).SetLocalScale, punch, duration, vibrato, elasticity));
 
     public static Tweener<Vector3> PunchPosition(
         this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Own(t, t.World.Tweens.Punch(
-            () => t.LocalPosition, v => t.LocalPosition = v, punch, duration, vibrato, elasticity));
+            Access(t).GetLocalPosition, Access(t).SetLocalPosition, punch, duration, vibrato, elasticity));
 }

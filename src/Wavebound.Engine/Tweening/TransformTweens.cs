@@ -11,32 +11,23 @@ namespace Wavebound.Engine.Tweening;
 public static partial class TransformTweens
 {
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Position, v => t.Position = v, end, duration));
+        Own(t, t.World.Tweens.To(Access(t).GetPosition, Access(t).SetPosition, end, duration));
 
     public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration));
+        Own(t, t.World.Tweens.To(Access(t).GetLocalPosition, Access(t).SetLocalPosition, end, duration));
 
     // Single-axis moves read the other axes live, so an X and a Y tween on one transform combine.
-    public static Tweener<float> MoveXTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, end, duration));
+    public static Tweener<float> MoveXTo(this Transform t, float end, float duration) => Axis(t, 0, end, duration);
 
-    public static Tweener<float> MoveYTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, duration));
+    public static Tweener<float> MoveYTo(this Transform t, float end, float duration) => Axis(t, 1, end, duration);
 
-    public static Tweener<float> MoveZTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, end, duration));
+    public static Tweener<float> MoveZTo(this Transform t, float end, float duration) => Axis(t, 2, end, duration);
 
-    public static Tweener<float> LocalMoveXTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(
-            () => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, end, duration));
+    public static Tweener<float> LocalMoveXTo(this Transform t, float end, float duration) => Axis(t, 3, end, duration);
 
-    public static Tweener<float> LocalMoveYTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(
-            () => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration));
+    public static Tweener<float> LocalMoveYTo(this Transform t, float end, float duration) => Axis(t, 4, end, duration);
 
-    public static Tweener<float> LocalMoveZTo(this Transform t, float end, float duration) =>
-        Own(t, t.World.Tweens.To(
-            () => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, end, duration));
+    public static Tweener<float> LocalMoveZTo(this Transform t, float end, float duration) => Axis(t, 5, end, duration);
 
     /// <summary>
     /// Turns to Euler angles (degrees). <see cref="RotateMode.Beyond360"/> goes through the angles literally,
@@ -44,33 +35,39 @@ public static partial class TransformTweens
     /// </summary>
     public static Tweener RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
-            ? Own(t, t.World.Tweens.To(() => t.EulerAngles, v => t.EulerAngles = v, euler, duration))
+            ? Own(t, t.World.Tweens.To(Access(t).GetEuler, Access(t).SetEuler, euler, duration))
             : t.RotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> RotateTo(this Transform t, Quaternion end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Rotation, v => t.Rotation = v, end, duration));
+        Own(t, t.World.Tweens.To(Access(t).GetRotation, Access(t).SetRotation, end, duration));
 
     public static Tweener LocalRotateTo(
         this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
-            ? Own(t, t.World.Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, euler, duration))
+            ? Own(t, t.World.Tweens.To(Access(t).GetLocalEuler, Access(t).SetLocalEuler, euler, duration))
             : t.LocalRotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> LocalRotateTo(this Transform t, Quaternion end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, end, duration));
+        Own(t, t.World.Tweens.To(Access(t).GetLocalRotation, Access(t).SetLocalRotation, end, duration));
 
     /// <summary>Turns until the forward axis points at <paramref name="worldPoint"/> (aimed from where it stands at the start).</summary>
     public static Tweener<Quaternion> LookAtTo(this Transform t, Vector3 worldPoint, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.Rotation, v => t.Rotation = v, start => Aim(t, worldPoint, start), duration));
+        Own(t, t.World.Tweens.To(
+            Access(t).GetRotation, Access(t).SetRotation, start => Aim(t, worldPoint, start), duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration));
+        Own(t, t.World.Tweens.To(Access(t).GetLocalScale, Access(t).SetLocalScale, end, duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, float end, float duration) =>
         t.ScaleTo(new Vector3(end), duration);
 
     /// <summary>Kills the tweens targeted at this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => t.World.Tweens.Kill(t, complete);
+
+    private static Tweener<float> Axis(Transform t, int axis, float end, float duration) =>
+        Own(t, t.World.Tweens.To(Access(t).GetAxis(axis), Access(t).SetAxis(axis), end, duration));
+
+    private static TransformAccess Access(Transform t) => t.World.Tweens.Access(t);
 
     private static Quaternion Aim(Transform t, Vector3 worldPoint, Quaternion current)
     {

@@ -23,6 +23,7 @@ public abstract partial class Tween : Routines.IWaitInstruction
     internal Action? onStepComplete;
     internal Action? onComplete;
     internal Action? onKill;
+    internal bool recyclable;
 
     private protected float duration;
     private bool active = true;
@@ -34,6 +35,7 @@ public abstract partial class Tween : Routines.IWaitInstruction
     {
         Manager = manager;
         this.duration = duration;
+        recyclable = manager.RecycleByDefault;
     }
 
     public object? Id { get; internal set; }
@@ -157,6 +159,12 @@ public abstract partial class Tween : Routines.IWaitInstruction
 
         OnDeactivated();
         onKill?.Invoke();
+
+        // A nested tween goes back with its sequence, never on its own while the sequence may still hold it.
+        if (recyclable && Parent is null)
+        {
+            Manager.Retire(this);
+        }
     }
 
     /// <summary>Reads start values; runs once, when the delay has passed.</summary>

@@ -27,8 +27,8 @@ public sealed partial class TweenManager
     public Tweener<Color> Fade(Func<Color> getter, Action<Color> setter, float endAlpha, float duration)
     {
         Check(getter, setter, duration);
-        return Register(new ValueTweener<Color, ColorMath>(
-            this, getter, setter, Color.Clear, duration, start => start.WithAlpha(endAlpha)));
+        return Register(NewValue<Color, ColorMath>().Init(
+            getter, setter, Color.Clear, duration, start => start.WithAlpha(endAlpha)));
     }
 
     /// <summary>Moves to <paramref name="endValue"/> in <paramref name="jumps"/> hops of <paramref name="height"/> on Y.</summary>
@@ -37,7 +37,7 @@ public sealed partial class TweenManager
     {
         Check(getter, setter, duration);
         ArgumentOutOfRangeException.ThrowIfLessThan(jumps, 1);
-        return Register(new JumpTweener(this, getter, setter, endValue, height, jumps, duration));
+        return Register((Rent<JumpTweener>() ?? new JumpTweener(this)).Init(getter, setter, endValue, height, jumps, duration));
     }
 
     public Tweener<Vector3> Shake(
@@ -55,8 +55,8 @@ public sealed partial class TweenManager
         float randomness = 90f, bool fadeOut = true, ITweenRandom? random = null)
     {
         Check(getter, setter, duration);
-        Vector3[] points = ShakePath.Build(duration, strength, vibrato, randomness, fadeOut, random ?? Random);
-        return Register(new ShakeTweener(this, getter, setter, duration, points));
+        return Register((Rent<ShakeTweener>() ?? new ShakeTweener(this)).Init(
+            getter, setter, duration, strength, vibrato, randomness, fadeOut, random ?? Random));
     }
 
     /// <summary>
@@ -68,19 +68,19 @@ public sealed partial class TweenManager
         float elasticity = 1f)
     {
         Check(getter, setter, duration);
-        return Register(new PunchTweener(this, getter, setter, punch, duration, vibrato, elasticity));
+        return Register((Rent<PunchTweener>() ?? new PunchTweener(this)).Init(getter, setter, punch, duration, vibrato, elasticity));
     }
 
     /// <summary>An empty sequence to build with Append, Join, Insert and the rest.</summary>
-    public Sequence Sequence() => Register(new Sequence(this));
+    public Sequence Sequence() => Register(Rent<Sequence>() ?? new Sequence(this));
 
     /// <summary>A rotation whose end is worked out from the start rotation when the tween starts.</summary>
     internal Tweener<Quaternion> To(
         Func<Quaternion> getter, Action<Quaternion> setter, Func<Quaternion, Quaternion> resolveEnd, float duration)
     {
         Check(getter, setter, duration);
-        return Register(new ValueTweener<Quaternion, QuaternionMath>(
-            this, getter, setter, Quaternion.Identity, duration, resolveEnd));
+        return Register(NewValue<Quaternion, QuaternionMath>().Init(
+            getter, setter, Quaternion.Identity, duration, resolveEnd));
     }
 
     private Tweener<T> Value<T, TMath>(Func<T> getter, Action<T> setter, T endValue, float duration)
@@ -88,8 +88,13 @@ public sealed partial class TweenManager
         where TMath : struct, ITweenMath<T>
     {
         Check(getter, setter, duration);
-        return Register(new ValueTweener<T, TMath>(this, getter, setter, endValue, duration));
+        return Register(NewValue<T, TMath>().Init(getter, setter, endValue, duration));
     }
+
+    private ValueTweener<T, TMath> NewValue<T, TMath>()
+        where T : struct
+        where TMath : struct, ITweenMath<T> =>
+        Rent<ValueTweener<T, TMath>>() ?? new ValueTweener<T, TMath>(this);
 
     private static void Check(Delegate getter, Delegate setter, float duration)
     {

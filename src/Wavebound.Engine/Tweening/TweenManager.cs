@@ -25,6 +25,7 @@ public sealed partial class TweenManager
     /// <summary>Advances every live tween: real-time ones by <paramref name="unscaledDelta"/>, the rest by <paramref name="scaledDelta"/>.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
     {
+        AgeRetired();
         iterating++;
         try
         {

@@ -41,6 +41,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the manager reuse the tween's object once it dies (a recyclable sequence takes its nested tweens
+    /// with it). Keep only a <see cref="Tween.Handle"/> of it past its life, never the tween itself.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween, bool recyclable = true)
+        where T : Tween
+    {
+        tween.recyclable = recyclable;
+        return tween;
+    }
+
     public static T SetId<T>(this T tween, object? id)
         where T : Tween
     {

@@ -16,6 +16,13 @@ public abstract class Tweener : Tween
 
     public Ease Ease => ease;
 
+    private protected override void OnReuse()
+    {
+        ease = Ease.OutQuad;
+        curve = null;
+        relative = false;
+    }
+
     /// <summary>A custom ease; when set it wins over <see cref="Ease"/>.</summary>
     public Curve? EaseCurve => curve;
 

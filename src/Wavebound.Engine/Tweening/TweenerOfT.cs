@@ -14,4 +14,11 @@ public abstract class Tweener<T> : Tweener
 
     /// <summary>The value of the first loop's end (relative ends resolved at start).</summary>
     public T EndValue { get; private protected set; }
+
+    private protected override void OnReuse()
+    {
+        base.OnReuse();
+        StartValue = default;
+        EndValue = default;
+    }
 }

@@ -5,26 +5,40 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
     where T : struct
     where TMath : struct, ITweenMath<T>
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T endSetting;
-    private readonly Func<T, T>? resolveEnd;
+    private Func<T>? getter;
+    private Action<T>? setter;
+    private T endSetting;
+    private Func<T, T>? resolveEnd;
     private T change;
 
-    public ValueTweener(
-        TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T>? resolveEnd = null)
-        : base(manager, duration)
+    public ValueTweener(TweenManager manager)
+        : base(manager, 0f)
+    {
+    }
+
+    public ValueTweener<T, TMath> Init(
+        Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T>? resolveEnd = null)
     {
         this.getter = getter;
         this.setter = setter;
         endSetting = endValue;
         this.resolveEnd = resolveEnd;
+        this.duration = duration;
         EndValue = endValue;
+        change = default;
+        return this;
+    }
+
+    internal override void OnPooled()
+    {
+        getter = null;
+        setter = null;
+        resolveEnd = null;
     }
 
     private protected override void OnStarting()
     {
-        T start = getter();
+        T start = getter!();
         StartValue = start;
         if (resolveEnd is not null)
         {
@@ -46,6 +60,6 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
             value = TMath.Add(value, TMath.Repeat(change, increments));
         }
 
-        setter(value);
+        setter!(value);
     }
 }

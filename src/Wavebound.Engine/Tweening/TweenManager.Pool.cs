@@ -1,0 +1,84 @@
+using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
+
+namespace Wavebound.Engine.Tweening;
+
+// Dead recyclable tweens wait two updates before they can be handed out again: by then the update list has
+// dropped them and every routine that waited on one has seen it die.
+public sealed partial class TweenManager
+{
+    private readonly Dictionary<Type, Stack<Tween>> pool = new();
+    private List<Tween> dying = new();
+    private List<Tween> cooling = new();
+    private readonly ConditionalWeakTable<Transform, TransformAccess> access = new();
+
+    /// <summary>
+    /// Whether new tweens are recyclable unless told otherwise (<see cref="TweenSettings.SetRecyclable{T}"/>).
+    /// Off by default: a recycled tween's object is reused, so only handles (<see cref="Tween.Handle"/>) stay safe.
+    /// </summary>
+    public bool RecycleByDefault { get; set; }
+
+    /// <summary>Dead tweens ready for reuse, for tests and benchmarks.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var stack in pool.Values)
+            {
+                count += stack.Count;
+            }
+
+            return count;
+        }
+    }
+
+    internal void Retire(Tween tween) => dying.Add(tween);
+
+    /// <summary>The transform's cached getters and setters; forgotten with the transform.</summary>
+    internal TransformAccess Access(Transform transform) =>
+        access.GetValue(transform, static t => new TransformAccess(t));
+
+    /// <summary>A pooled tween of exactly <typeparamref name="T"/>, made as new, or null.</summary>
+    internal T? Rent<T>()
+        where T : Tween
+    {
+        if (!pool.TryGetValue(typeof(T), out var stack) || !stack.TryPop(out var tween))
+        {
+            return null;
+        }
+
+        tween.Reuse();
+        return (T)tween;
+    }
+
+    /// <summary>Puts a dead tween (and whatever it nests) in the pool now.</summary>
+    internal void Pool(Tween tween)
+    {
+        tween.OnPooled();
+        if (!pool.TryGetValue(tween.GetType(), out var stack))
+        {
+            pool[tween.GetType()] = stack = new Stack<Tween>();
+        }
+
+        stack.Push(tween);
+    }
+
+    private void AgeRetired()
+    {
+        if (cooling.Count > 0)
+        {
+            foreach (var tween in cooling)
+            {
+                if (tween.recyclable)
+                {
+                    Pool(tween);
+                }
+            }
+
+            cooling.Clear();
+        }
+
+        (dying, cooling) = (cooling, dying);
+    }
+}
