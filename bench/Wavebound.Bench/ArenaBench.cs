@@ -12,7 +12,8 @@ namespace Wavebound.Bench;
 
 /// <summary>
 /// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
-/// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases].
+/// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases]
+/// [--recycle-tweens] (every tween recyclable, as if each call site opted in).
 /// </summary>
 internal static class ArenaBench
 {
@@ -25,6 +26,7 @@ internal static class ArenaBench
         var warmup = Option(args, "--warmup", 300);
         var frames = Option(args, "--frames", 1200);
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
+        world.Tweens.RecycleByDefault = args.Contains("--recycle-tweens");
         world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
         world.Scenes.LoadSceneNow(50);
         var host = new HeadlessHost(world);

@@ -8,6 +8,8 @@ internal static class Program
         ["physics"] = PhysicsBench.Run,
         ["nav"] = NavBench.Run,
         ["arena"] = ArenaBench.Run,
+        ["animator"] = AnimationBench.Animators,
+        ["tweens"] = AnimationBench.Tweens,
     };
 
     private static int Main(string[] args)

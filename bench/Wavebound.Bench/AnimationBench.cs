@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using Wavebound.Engine.Animation;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+using Wavebound.Engine.Logging;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Content;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Bench;
+
+/// <summary>
+/// The animator and tween systems alone, once the runtime has fully compiled them. animator [--units N] [--cold]:
+/// units on the shared unit graph, driven as the fight drives them. tweens [--no-recycle] [--cold]: bombs thrown,
+/// each a jump and a spin, then a fuse sequence of a swell and a shake.
+/// </summary>
+internal static class AnimationBench
+{
+    public static int Animators(string[] args)
+    {
+        var units = Option(args, "--units", 43);
+        var host = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
+        var controller = UnitAnimations.Controller();
+        for (var i = 0; i < units; i++)
+        {
+            var go = host.World.CreateGameObject("Unit " + i.ToString(CultureInfo.InvariantCulture));
+            go.AddComponent<Striker>();
+            go.AddComponent<Animator>().Controller = controller;
+            go.AddComponent<Driver>().Phase = i;
+        }
+
+        return Run(host, args, $"animator: {units} units on the unit graph");
+    }
+
+    public static int Tweens(string[] args)
+    {
+        var host = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
+        host.World.Tweens.RecycleByDefault = !args.Contains("--no-recycle");
+        var thrower = host.World.CreateGameObject("Thrower").AddComponent<Thrower>();
+        for (var i = 0; i < 12; i++)
+        {
+            thrower.Bombs.Add(host.World.CreateGameObject("Bomb " + i.ToString(CultureInfo.InvariantCulture)).Transform);
+        }
+
+        return Run(host, args, $"tweens: bombs thrown, recycling {(host.World.Tweens.RecycleByDefault ? "on" : "off")}");
+    }
+
+    private static int Run(HeadlessHost host, string[] args, string title)
+    {
+        if (!args.Contains("--cold"))
+        {
+            Measure.WarmUp(_ => host.Step(), 3000);
+        }
+
+        host.Step();
+        const int frames = 2000;
+        var profile = new FrameProfile(frames);
+        host.World.Probe = profile;
+        host.Step();
+        profile.Discard();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            profile.EndFrame();
+        }
+
+        Console.WriteLine(title);
+        profile.Print();
+        host.World.Shutdown();
+        return 0;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+
+    /// <summary>Steers every frame, runs in spells, attacks on a cooldown and now and then takes a hit.</summary>
+    private sealed class Driver : Behaviour
+    {
+        private Animator? anim;
+        private int frame;
+
+        public int Phase { get; set; }
+
+        protected internal override void Start() => anim = GetComponent<Animator>();
+
+        protected internal override void Update()
+        {
+            var f = frame++ + (Phase * 17);
+            anim!.SetFloat(UnitAnim.MoveX, MathF.Sin(f * 0.05f));
+            anim.SetFloat(UnitAnim.MoveY, MathF.Cos(f * 0.05f));
+            anim.SetBool(UnitAnim.Run, f % 240 < 120);
+            if (f % 50 == 0)
+            {
+                anim.SetTrigger(UnitAnim.Attack);
+            }
+
+            if (f % 331 == 0)
+            {
+                anim.SetTrigger(UnitAnim.Damage);
+            }
+        }
+    }
+
+    /// <summary>Receives the attack clip's event.</summary>
+    private sealed class Striker : Behaviour
+    {
+        public int Hits { get; private set; }
+
+        public void Attack() => Hits++;
+    }
+
+    /// <summary>Throws a bomb every few frames from a ring of bombs; each lights a fuse where it lands.</summary>
+    private sealed class Thrower : Behaviour
+    {
+        private readonly Dictionary<Transform, Action> fuses = [];
+        private int frame;
+        private int next;
+
+        public List<Transform> Bombs { get; } = [];
+
+        protected internal override void Update()
+        {
+            if (frame++ % 6 != 0)
+            {
+                return;
+            }
+
+            var bomb = Bombs[next++ % Bombs.Count];
+            bomb.KillTweens();
+            bomb.LocalScale = Vector3.One;
+            var landing = new Vector3(MathF.Sin(frame), 0.2f, MathF.Cos(frame)) * 4f;
+            bomb.JumpTo(landing, 3f, 3, 0.5f).OnComplete(Fuse(bomb));
+            bomb.RotateTo(new Vector3(0f, 900f, 0f), 0.25f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear);
+        }
+
+        private Action Fuse(Transform bomb)
+        {
+            if (!fuses.TryGetValue(bomb, out var light))
+            {
+                fuses[bomb] = light = LightFuse(bomb);
+            }
+
+            return light;
+        }
+
+        // Apart from Fuse, so the closure is only made on a miss, not on every call.
+        private Action LightFuse(Transform bomb) => () =>
+        {
+            var fuse = World.Tweens.Sequence();
+            fuse.Append(bomb.ScaleTo(1.2f, 0.4f).SetEase(Ease.OutBack));
+            fuse.Insert(0.2f, bomb.ShakePosition(0.4f, 0.2f, 15, 100f, true));
+            fuse.SetTarget(bomb).SetLink(bomb.GameObject);
+        };
+    }
+}
