@@ -1,0 +1,171 @@
+using System.Collections;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+using Wavebound.Engine.Tweening;
+
+namespace Wavebound.Engine.Tests.Tweening;
+
+public class TweenRecyclingTests
+{
+    private readonly TweenRig rig = new();
+    private readonly object target = new();
+    private float other;
+
+    /// <summary>Runs the updates a dead tween waits before the pool hands it out again.</summary>
+    private void Cool() => rig.Step(0f, 2);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_recyclable_tweens_come_back_and_stale_handles_do_nothing(bool recyclable)
+    {
+        var first = rig.Float(1f, 0.5f).SetRecyclable(recyclable);
+        var handle = first.Handle();
+        rig.Step(0.5f);
+        Assert.False(handle.IsActive);
+        Cool();
+
+        var second = rig.Tweens.To(() => other, v => other = v, 4f, 1f).SetRecyclable(recyclable);
+        Assert.Equal(recyclable, ReferenceEquals(first, second));
+        handle.Kill();
+        handle.Pause();
+        Assert.True(second.IsPlaying, "a stale handle must not reach the tween now using the object");
+        Assert.True(second.Handle().IsActive);
+        Assert.NotEqual(handle, second.Handle());
+
+        rig.Step(1f);
+        Assert.Equal(4f, other);
+        Assert.Equal(1f, rig.Value);
+    }
+
+    [Fact]
+    public void A_dead_tween_is_not_handed_out_before_two_updates_have_passed()
+    {
+        var first = rig.Float(1f, 1f).SetRecyclable();
+        first.Kill();
+        rig.Step(0f);
+        Assert.NotSame(first, rig.Float(1f, 1f).SetRecyclable());
+        rig.Step(0f);
+        Assert.Same(first, rig.Float(1f, 1f));
+    }
+
+    [Fact]
+    public void A_reused_tween_keeps_nothing_of_its_last_life()
+    {
+        rig.Tweens.RecycleByDefault = true;
+        var old = rig.Logged("old", 10f, 1f)
+            .SetDelay(0.5f).SetLoops(-1, LoopType.Incremental).SetEase(Ease.InCubic).SetRelative().SetId("x")
+            .SetTarget(target).SetLink(new Token()).SetUpdate(true);
+        rig.Step(0.75f);
+        old.Pause();
+        old.Kill();
+        Cool();
+        rig.Log.Clear();
+
+        var reused = rig.Tweens.To(() => other, v => other = v, 2f, 1f);
+        Assert.Same(old, reused);
+        Assert.Equal(
+            (0f, 1, LoopType.Restart, Ease.OutQuad, false, null, null, null, false, false, 0f),
+            (reused.Delay, reused.Loops, reused.LoopType, reused.Ease, reused.IsRelative, reused.Id, reused.Target,
+                reused.Link, reused.IsRealTime, reused.IsStarted, reused.Elapsed));
+        Assert.True(reused.IsPlaying);
+        Assert.Equal(0, rig.Tweens.KillById("x"));
+
+        rig.Step(0.5f);
+        Assert.Equal(2f * 0.75f, other, 0.0001f); // OutQuad at half time
+        rig.Step(0.5f);
+        Assert.True(reused.IsComplete);
+        Assert.Empty(rig.Log);
+    }
+
+    [Fact]
+    public void An_endless_loop_killed_and_reused_plays_its_one_loop_and_ends()
+    {
+        var loop = rig.Float(1f, 0.25f).SetLoops(-1, LoopType.Yoyo).SetRecyclable();
+        rig.Step(0.25f, 5);
+        loop.Kill();
+        Cool();
+
+        int completions = 0;
+        var once = rig.Float(3f, 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Assert.Same(loop, once);
+        rig.Step(0.25f, 4);
+        Assert.Equal((3f, 1, false), (rig.Value, completions, once.IsActive));
+    }
+
+    [Fact]
+    public void A_recyclable_sequence_comes_back_empty_and_takes_its_children_with_it()
+    {
+        var log = rig.Log;
+        var child = rig.Logged("child", 1f, 0.5f);
+        var first = rig.Tweens.Sequence().SetRecyclable()
+            .Append(child)
+            .AppendCallback(() => log.Add("old callback"))
+            .AppendInterval(0.5f);
+        rig.Step(0.5f, 3);
+        Assert.False(first.IsActive);
+        Cool();
+        Assert.Equal(2, rig.Tweens.PooledCount);
+        log.Clear();
+
+        var second = rig.Tweens.Sequence().SetRecyclable();
+        var reusedChild = rig.Tweens.To(() => other, v => other = v, 2f, 0.25f).SetEase(Ease.Linear);
+        second.Append(reusedChild).AppendCallback(() => log.Add("new callback"));
+        Assert.Same(first, second);
+        Assert.Same(child, reusedChild);
+        Assert.Equal(0.25f, second.Duration);
+
+        rig.Step(0.125f, 3);
+        Assert.Equal(["new callback"], log);
+        Assert.Equal((2f, true), (other, second.IsComplete));
+    }
+
+    [Fact]
+    public void A_routine_waiting_on_a_recyclable_tween_resumes_when_it_dies_not_when_a_reuse_ends()
+    {
+        var host = new HeadlessHost(frameDelta: 0.125f);
+        host.World.Tweens.RecycleByDefault = true;
+        var waiter = host.World.CreateGameObject("waiter").AddComponent<Waiter>();
+        var spawner = host.World.CreateGameObject("spawner").AddComponent<Spawner>();
+        waiter.Begin();
+        host.RunFrames(6);
+        // Half a second is four frames; the routine sees the death on the frame after.
+        Assert.InRange(waiter.ResumedAtFrame - waiter.StartFrame, 4, 5);
+        Assert.True(spawner.Made >= 4);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        private float value;
+
+        public int StartFrame { get; private set; }
+
+        public int ResumedAtFrame { get; private set; } = -1;
+
+        public void Begin()
+        {
+            StartFrame = World.Time.FrameCount;
+            StartRoutine(Wait());
+        }
+
+        private IEnumerator Wait()
+        {
+            yield return World.Tweens.To(() => value, v => value = v, 1f, 0.5f);
+            ResumedAtFrame = World.Time.FrameCount;
+        }
+    }
+
+    /// <summary>Makes a long tween every frame, so a pooled object would be handed out at once.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        private float value;
+
+        public int Made { get; private set; }
+
+        protected internal override void LateUpdate()
+        {
+            World.Tweens.To(() => value, v => value = v, 1f, 10f);
+            Made++;
+        }
+    }
+}
