@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Animation;
@@ -76,6 +77,7 @@ public sealed partial class Animator : Behaviour
     protected internal override void OnDisable() => AnimatorSystem.Of(World).Remove(this);
 
     /// <summary>Advances the state by dt seconds, firing the events passed and then any transition due.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Tick(float dt, AnimatorSystem system)
     {
         var state = current;
@@ -116,6 +118,7 @@ public sealed partial class Animator : Behaviour
     }
 
     // PERF: the controller's plan lists only the transitions that can leave this state, with conditions on slots.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TryTransition(AnimatorState state, float now)
     {
         var plan = controller!.Plan;
@@ -135,6 +138,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Passes(PlannedCondition[] conditions, float[] v)
     {
         for (var i = 0; i < conditions.Length; i++)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Animation;
@@ -42,6 +43,9 @@ public sealed class AnimatorSystem : IWorldSystem
 
     internal void Remove(Animator animator) => animators.Remove(animator);
 
+    // PERF: run once a frame, this loop and the ticks it calls would spend the first seconds after a load in the
+    // runtime's quick unoptimised code; compile them fully from the start instead.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void IWorldSystem.Update()
     {
         var dt = world.Time.DeltaTime;
