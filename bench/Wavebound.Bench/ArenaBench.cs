@@ -13,7 +13,8 @@ namespace Wavebound.Bench;
 /// <summary>
 /// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
 /// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases]
-/// [--recycle-tweens] (every tween recyclable, as if each call site opted in).
+/// [--recycle-tweens] (every tween recyclable, as if each call site opted in) [--steady] (measure a second fight, once
+/// the runtime has compiled the first: the cost of a fight minutes into a session rather than just after launch).
 /// </summary>
 internal static class ArenaBench
 {
@@ -25,11 +26,22 @@ internal static class ArenaBench
         var seed = Option(args, "--seed", 1);
         var warmup = Option(args, "--warmup", 300);
         var frames = Option(args, "--frames", 1200);
-        var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
-        world.Tweens.RecycleByDefault = args.Contains("--recycle-tweens");
-        world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
-        world.Scenes.LoadSceneNow(50);
-        var host = new HeadlessHost(world);
+        if (args.Contains("--steady"))
+        {
+            // Whole fights first, thrown away, for three seconds or more, so the runtime has compiled the hot code
+            // fully by the measured one.
+            var started = Stopwatch.GetTimestamp();
+            do
+            {
+                var (practice, practiceHost) = Arena(seed, args);
+                practiceHost.RunFrames(warmup + frames);
+                practice.Shutdown();
+            }
+            while (Stopwatch.GetElapsedTime(started).TotalSeconds < 3);
+            AwaitCompiler();
+        }
+
+        var (world, host) = Arena(seed, args);
         host.RunFrames(warmup - 1);
 
         var times = new List<double>(frames);
@@ -89,6 +101,30 @@ internal static class ArenaBench
         Console.WriteLine(ArenaScene.SummaryLine(world));
         world.Shutdown();
         return 0;
+    }
+
+    // The runtime recompiles hot methods on a background thread a while after they get hot; wait until it has
+    // had nothing left to do for half a second (at most ten seconds).
+    private static void AwaitCompiler()
+    {
+        var quiet = 0;
+        var last = JitInfo.GetCompiledMethodCount();
+        for (var i = 0; i < 40 && quiet < 2; i++)
+        {
+            Thread.Sleep(250);
+            var now = JitInfo.GetCompiledMethodCount();
+            quiet = now == last ? quiet + 1 : 0;
+            last = now;
+        }
+    }
+
+    private static (World World, HeadlessHost Host) Arena(int seed, string[] args)
+    {
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
+        world.Tweens.RecycleByDefault = args.Contains("--recycle-tweens");
+        world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
+        world.Scenes.LoadSceneNow(50);
+        return (world, new HeadlessHost(world));
     }
 
     private static int Option(string[] args, string name, int fallback)
