@@ -7,7 +7,7 @@ namespace Wavebound.Engine.Tweening;
 public sealed class Sequence : Tween
 {
     private readonly List<SequenceEntry> entries = new();
-    private readonly Stack<SequenceEntry> spare = new();
+    private Stack<SequenceEntry>? spare;
     private float lastStart;
     private float head;
 
@@ -27,7 +27,7 @@ public sealed class Sequence : Tween
             }
 
             entry.Clear();
-            spare.Push(entry);
+            (spare ??= new Stack<SequenceEntry>()).Push(entry);
         }
 
         entries.Clear();
@@ -215,7 +215,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    private SequenceEntry NewEntry() => spare.TryPop(out var entry) ? entry : new SequenceEntry();
+    private SequenceEntry NewEntry() => spare is not null && spare.TryPop(out var entry) ? entry : new SequenceEntry();
 
     // Keeps entries sorted by start; equal starts stay in the order they were added.
     private void Place(SequenceEntry entry)
