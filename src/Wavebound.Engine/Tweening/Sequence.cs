@@ -4,39 +4,15 @@ namespace Wavebound.Engine.Tweening;
 /// A timeline of tweens and callbacks played as one tween. Build it before its first update; nested tweens
 /// are owned and driven by the sequence. On a backward (yoyo) leg callbacks fire again as they are passed.
 /// </summary>
-public sealed class Sequence : Tween
+public sealed partial class Sequence : Tween
 {
     private readonly List<SequenceEntry> entries = new();
-    private Stack<SequenceEntry>? spare;
     private float lastStart;
     private float head;
 
     internal Sequence(TweenManager manager)
         : base(manager, 0f)
     {
-    }
-
-    // The nested tweens died with the sequence; they go to the pool with it.
-    internal override void OnPooled()
-    {
-        foreach (var entry in entries)
-        {
-            if (entry.Tween is { } tween)
-            {
-                Manager.Pool(tween);
-            }
-
-            entry.Clear();
-            (spare ??= new Stack<SequenceEntry>()).Push(entry);
-        }
-
-        entries.Clear();
-    }
-
-    private protected override void OnReuse()
-    {
-        lastStart = 0f;
-        head = 0f;
     }
 
     /// <summary>Adds a tween at the current end of the sequence.</summary>
@@ -214,8 +190,6 @@ public sealed class Sequence : Tween
         duration = Math.Max(duration, entry.End);
         return this;
     }
-
-    private SequenceEntry NewEntry() => spare is not null && spare.TryPop(out var entry) ? entry : new SequenceEntry();
 
     // Keeps entries sorted by start; equal starts stay in the order they were added.
     private void Place(SequenceEntry entry)
