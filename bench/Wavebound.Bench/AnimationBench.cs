@@ -25,9 +25,10 @@ internal static class AnimationBench
         for (var i = 0; i < units; i++)
         {
             var go = host.World.CreateGameObject("Unit " + i.ToString(CultureInfo.InvariantCulture));
+            // Animator last, as in a unit copied from its template: it finds its event receivers as it wakes.
             go.AddComponent<Striker>();
-            go.AddComponent<Animator>().Controller = controller;
             go.AddComponent<Driver>().Phase = i;
+            go.AddComponent<Animator>().Controller = controller;
         }
 
         return Run(host, args, $"animator: {units} units on the unit graph");

@@ -23,6 +23,8 @@ public sealed partial class Animator : Behaviour
         {
             controller = value;
             ResetToDefaults();
+            if (IsActiveAndEnabled)
+                AnimatorSystem.Of(World).Resolve(this);
         }
     }
 

@@ -95,9 +95,9 @@ public sealed class AnimatorSystem : IWorldSystem
         }
     }
 
-    // Looks up the receivers of every clip event as the animator wakes, so a unit's first swing in a fight does not
-    // pay for the reflection (and its garbage) in the middle of a frame.
-    private void Resolve(Animator animator)
+    // Looks up the receivers of every clip event as the animator wakes or gets a controller, so a unit's first
+    // swing in a fight does not pay for the reflection (and its garbage) in the middle of a frame.
+    internal void Resolve(Animator animator)
     {
         if (animator.Controller is not { } controller)
             return;
