@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Input;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Skills.Manager;
@@ -54,7 +55,12 @@ public static partial class HudLayout
         card.skillNameText.ShrinkToFit = true;
         card.skillDescriptionText = UiFactory.AddLabel(UiFactory.CreateRect("Description", rect.Transform, top, new Vector2(0f, -290f), new Vector2(CardWidth - 40f, 230f)), "", 30f, Color.White, alignment: TextAnchor.UpperCenter);
         card.skillDescriptionText.ShrinkToFit = true;
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(card.SelectSkill);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(card.SelectSkill);
+        KeyShortcut.Add(button, null, Key.Alpha1 + i);
+        var badge = UiFactory.CreateRect("Key", rect.Transform, new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(56f, 56f), new Vector2(0f, 1f));
+        UiFactory.AddImage(badge, Color.White, new Sprite("Key badge", SpriteShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.45f)) { Roundness = 0.3f });
+        Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", badge.Transform), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, Color.White, bold: true));
         rect.GameObject.SetActive(false);
         return card;
     }
@@ -92,6 +98,7 @@ public static partial class HudLayout
 
         var next = UiFactory.CreateButton("Next", root.Transform, "NEXT", Middle, new Vector2(0f, -300f), new Vector2(520f, 170f), new Color(0.2f, 0.72f, 0.35f));
         next.OnClick.AddListener(reward.NextLevel);
+        KeyShortcut.Add(next, "SPACE", Key.Space, Key.Enter);
         root.GameObject.SetActive(false);
         return reward;
     }
