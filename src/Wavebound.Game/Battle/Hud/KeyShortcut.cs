@@ -23,7 +23,7 @@ public sealed class KeyShortcut : Behaviour
             return shortcut;
         }
 
-        var rect = UiFactory.CreateRect("Key hint", target.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -36f), new Vector2(400f, 48f));
+        var rect = UiFactory.CreateRect("Key hint", target.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(400f, 48f), new Vector2(0.5f, 1f));
         var label = UiFactory.AddLabel(rect, hint, 34f, new Color(1f, 1f, 1f, 0.75f), bold: true);
         label.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
         label.OutlineWidth = 4f;

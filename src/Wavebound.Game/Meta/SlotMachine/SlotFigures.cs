@@ -83,7 +83,7 @@ public static class SlotFigures
         var go = world.CreateGameObject(name, parent);
         go.Transform.LocalPosition = CameraOffset;
         var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = 27f;
         camera.FarClip = 30f;
         camera.Depth = -1f;
         camera.CullingMask = 1 << FigureLayer;

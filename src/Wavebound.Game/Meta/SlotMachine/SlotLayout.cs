@@ -33,7 +33,7 @@ public static partial class SlotLayout
 
         var screen = canvas.Transform;
         UiFactory.AddImage(UiFactory.CreateStretched("Back", screen), new Color(0.05f, 0.07f, 0.16f, 0.94f));
-        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", screen, Top, new Vector2(0f, -130f), new Vector2(1000f, 130f)), "ROLL YOUR SQUAD", 88f, Gold, bold: true));
+        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", screen, Top, new Vector2(0f, -60f), new Vector2(1000f, 130f)), "ROLL YOUR SQUAD", 88f, Gold, bold: true));
         Stage(world, machine, heroes, spawner.characters);
         Opponent(machine, screen);
         machine.slots = new Slot[SlotMachine.SquadSize];
@@ -68,14 +68,14 @@ public static partial class SlotLayout
 
     private static void Opponent(SlotMachine machine, Transform screen)
     {
-        var frame = UiFactory.CreateRect("AI picture", screen, Top, new Vector2(0f, -420f), new Vector2(300f, 320f));
+        var frame = UiFactory.CreateRect("AI picture", screen, Top, new Vector2(0f, -220f), new Vector2(300f, 320f));
         UiFactory.AddImage(frame, new Color(0.45f, 0.1f, 0.14f), new Sprite("AI frame", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f, Accent = new Color(0.95f, 0.3f, 0.3f), Border = 0.025f });
         var picture = UiFactory.CreateRect("Picture", frame.Transform, Middle, Vector2.Zero, new Vector2(SlotFigures.PictureWidth - 20f, SlotFigures.PictureHeight - 20f));
         picture.GameObject.AddComponent<RawImage>().Texture = machine.aiCamera?.TargetTexture;
         var plate = UiFactory.CreateRect("Name", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(180f, 70f));
         UiFactory.AddImage(plate, new Color(0.75f, 0.15f, 0.2f), new Sprite("AI plate", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.5f });
         Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", plate.Transform), "AI", 50f, Color.White, bold: true));
-        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Versus", screen, Top, new Vector2(0f, -660f), new Vector2(300f, 90f)), "VS", 72f, Gold, bold: true));
+        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Versus", screen, Top, new Vector2(0f, -615f), new Vector2(300f, 90f)), "VS", 72f, Gold, bold: true));
         machine.aiPicture = frame;
     }
 
@@ -84,13 +84,13 @@ public static partial class SlotLayout
         var x = (i - 1) * 345f;
         var card = UiFactory.CreateRect($"Slot {i}", screen, Middle, new Vector2(x, -20f), new Vector2(325f, 480f));
         UiFactory.AddImage(card, SlotFigures.CardColor, new Sprite("Slot card", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f, Accent = Gold, Border = 0.02f });
-        var portrait = UiFactory.AddImage(UiFactory.CreateRect("Portrait", card.Transform, Top, new Vector2(0f, -170f), new Vector2(200f, 200f)), Color.White, new Sprite("Empty slot", SpriteShape.Circle, new Color(0.1f, 0.12f, 0.2f)) { Text = "?", TextColor = Gold });
-        var live = UiFactory.CreateRect("Picture", card.Transform, Top, new Vector2(0f, -170f), new Vector2(SlotFigures.PictureWidth, SlotFigures.PictureHeight));
+        var portrait = UiFactory.AddImage(UiFactory.CreateRect("Portrait", card.Transform, Top, new Vector2(0f, -70f), new Vector2(200f, 200f)), Color.White, new Sprite("Empty slot", SpriteShape.Circle, new Color(0.1f, 0.12f, 0.2f)) { Text = "?", TextColor = Gold });
+        var live = UiFactory.CreateRect("Picture", card.Transform, Top, new Vector2(0f, -22f), new Vector2(SlotFigures.PictureWidth, SlotFigures.PictureHeight));
         var raw = live.GameObject.AddComponent<RawImage>();
         raw.Texture = picture;
         live.GameObject.SetActive(false);
-        var icon = UiFactory.AddImage(UiFactory.CreateRect("Type", card.Transform, new Vector2(1f, 1f), new Vector2(-46f, -46f), new Vector2(76f, 76f)), Color.White, new Sprite("No type", SpriteShape.Circle, new Color(1f, 1f, 1f, 0.12f)));
-        var name = UiFactory.AddLabel(UiFactory.CreateRect("Name", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(295f, 80f)), "", 46f, Gold, bold: true);
+        var icon = UiFactory.AddImage(UiFactory.CreateRect("Type", card.Transform, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(76f, 76f)), Color.White, new Sprite("No type", SpriteShape.Circle, new Color(1f, 1f, 1f, 0.12f)));
+        var name = UiFactory.AddLabel(UiFactory.CreateRect("Name", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(295f, 90f)), "", 46f, Gold, bold: true);
         name.ShrinkToFit = true;
         return new Slot { card = card, characterNameText = name, typeIconImage = icon, portraitImage = portrait, characterImage = raw };
     }
