@@ -26,10 +26,14 @@ public class PortraitSkullTests
         Assert.Equal(("Elf", false), (elf.characterStatSO!.charID, slot.skull!.ActiveSelf));
         Assert.Equal(bar.MaxValue, bar.Value);
 
-        // Two hits, the second more than what is left: the bar runs out and the skull appears with it.
-        elf.TakeDamage(elf.stats.maxHealth * 0.6f, null);
+        // A nearly empty bar turns red but shows no skull; a hit past what is left empties it and the skull appears.
+        var fill = bar.FillRect!.GetComponent<Engine.UI.Image>()!;
+        elf.TakeDamage(elf.stats.maxHealth * 0.4f, null);
         fixture.Host.RunSeconds(0.5f);
-        Assert.False(slot.skull.ActiveSelf);
+        Assert.Equal((CharacterUiStat.HealthyFill, false), (fill.Color, slot.skull.ActiveSelf));
+        elf.TakeDamage(elf.stats.maxHealth * 0.35f, null);
+        fixture.Host.RunSeconds(0.5f);
+        Assert.Equal((CharacterUiStat.LowFill, false), (fill.Color, slot.skull.ActiveSelf));
         elf.TakeDamage(elf.stats.maxHealth, null);
         fixture.Host.RunSeconds(0.5f);
         Assert.Equal((0f, true), (bar.Value, slot.skull.ActiveSelf));

@@ -203,6 +203,17 @@ public sealed partial class SlotMachine : Behaviour
         characterRender?.SetActive(false);
     }
 
+    /// <summary>Brings the figures back and points the reel camera at <paramref name="picture"/> (the reward's new-hero spin).</summary>
+    public void FilmReel(RenderTexture picture)
+    {
+        characterRender?.SetActive(true);
+        if (originalCamera is not null)
+        {
+            originalCamera.TargetTexture = picture;
+            originalCamera.Enabled = true;
+        }
+    }
+
     /// <summary>Hero indices 0 to 9, ascending, that are in the battle deck.</summary>
     public List<int> GetAvailableIndexesFromSave()
     {
