@@ -31,7 +31,7 @@ public class HudLayoutTests
         var machine = fixture.World.FindObjectOfType<SlotMachine>()!;
         var spawner = fixture.World.FindObjectOfType<CharacterSpawner>()!;
 
-        var slot = new List<RectTransform> { Named(machine.rollButton!.Transform.Parent!, "Title"), machine.aiPicture!, Named(machine.rollButton.Transform.Parent!, "Versus"), Rect(machine.rollButton), Named(machine.rollButton.Transform, "Key hint") };
+        var slot = new List<RectTransform> { Named(machine.rollButton!.Transform.Parent!, "Title"), machine.aiPicture!, Named(machine.aiPicture!.Transform, "Versus"), Rect(machine.rollButton), Named(machine.rollButton.Transform, "Key hint") };
         foreach (var s in machine.slots)
         {
             slot.Add(s.card!);

@@ -75,7 +75,8 @@ public static partial class SlotLayout
         var plate = UiFactory.CreateRect("Name", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(180f, 70f));
         UiFactory.AddImage(plate, new Color(0.75f, 0.15f, 0.2f), new Sprite("AI plate", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.5f });
         Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", plate.Transform), "AI", 50f, Color.White, bold: true));
-        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Versus", screen, Top, new Vector2(0f, -615f), new Vector2(300f, 90f)), "VS", 72f, Gold, bold: true));
+        // Under the frame, so it leaves with the opponent.
+        Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Versus", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -75f), new Vector2(300f, 90f), Top), "VS", 72f, Gold, bold: true));
         machine.aiPicture = frame;
     }
 
