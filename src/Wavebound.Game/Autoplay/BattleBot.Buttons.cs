@@ -18,7 +18,7 @@ public sealed partial class BattleBot
 
     private float pressClock;
 
-    /// <summary>Buttons the bot has pressed: roll, battle and next, in order.</summary>
+    /// <summary>Buttons the bot has pressed: roll, battle, card and next, in order.</summary>
     public List<string> Presses { get; } = [];
 
     // Roll until three are drawn, then battle; at the end of the level, NEXT. Only buttons a player could press.

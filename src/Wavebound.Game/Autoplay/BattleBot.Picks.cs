@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Engine.UI;
 using Wavebound.Game.Skills.Selection;
 
 namespace Wavebound.Game.Autoplay;
@@ -8,7 +9,7 @@ public sealed partial class BattleBot
     /// <summary>Real seconds the bot looks at the cards before it taps one.</summary>
     public const float ThinkSeconds = 1.5f;
 
-    /// <summary>The skill pick on the screen; the bot taps its first card as a player would.</summary>
+    /// <summary>The skill pick on the screen; the bot taps its first card's button as a player would.</summary>
     public SkillSelectorPanel? skillPick;
 
     private float thinking;
@@ -30,9 +31,11 @@ public sealed partial class BattleBot
         thinking = 0f;
         foreach (var card in panel.skillContents)
         {
-            if (card.Exists() && card.GameObject.ActiveInHierarchy)
+            // The card's own button, so the bot goes where a tap goes.
+            if (card.Exists() && card.GetComponent<Button>() is { } button && Ready(button))
             {
-                card.SelectSkill();
+                Presses.Add("card");
+                button.Click();
                 return;
             }
         }

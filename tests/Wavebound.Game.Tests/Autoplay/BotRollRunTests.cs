@@ -38,7 +38,10 @@ public class BotRollRunTests(ITestOutputHelper output)
         Assert.Equal("win", record.Result);
         Assert.Equal(1, tally.Count("levelComplete"));
         Assert.Equal(1, tally.Count("GoToBattle"));
-        Assert.Equal("battle", bot.Presses[bot.Presses.IndexOf("next") - 1]);
+        // Both kill sliders' picks were taken on the cards' buttons, between the battle and the reward.
+        var battle = bot.Presses.IndexOf("battle");
+        Assert.Equal(["card", "card", "next"], bot.Presses[(battle + 1)..]);
+        Assert.Equal(3 * 3 - 2, bot.skillPick!.allSkills.Count);
         Assert.Single(bot.Presses, "battle");
         Assert.Single(bot.Presses, "next");
         Assert.Equal(MenuStubScene.BuildIndex, fixture.World.Scenes.ActiveScene.BuildIndex);

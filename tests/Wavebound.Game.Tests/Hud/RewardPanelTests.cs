@@ -51,8 +51,12 @@ public class RewardPanelTests
         var panel = Panel(rig, unlocked: 4);
         panel.SetCurrency(400f);
 
+        rig.Machine.originalCamera!.Enabled = false;
         panel.NextLevel();
         Assert.True(panel.slot);
+        // The reel camera is back on and films into the reward's picture.
+        Assert.True(rig.Machine.originalCamera.IsActiveAndEnabled);
+        Assert.Same(panel.reelImage!.Texture, rig.Machine.originalCamera.TargetTexture);
         Assert.Equal((1, 4), (rig.Store.GetInt(SaveKeys.OpenCollection, 0), rig.Store.GetInt(SaveKeys.NewUnlockChar, 0)));
         Assert.False(panel.winPanel!.ActiveSelf);
         Assert.True(panel.newCharacterPanel!.ActiveSelf);
@@ -81,6 +85,8 @@ public class RewardPanelTests
         panel.newCharacterPanel = rig.World.CreateGameObject("New hero", rect.Transform);
         panel.newCharacterPanel.SetActive(false);
         panel.characterImage = UiFactory.CreateStretched("Picture", panel.newCharacterPanel.Transform);
+        panel.reelImage = panel.characterImage.GameObject.AddComponent<RawImage>();
+        panel.reelImage.Texture = new Engine.Rendering.RenderTexture(8, 8, "Reward reel");
         panel.unlockedCharacter = unlocked;
         panel.slotMachine = rig.Machine;
         return panel;

@@ -11,6 +11,13 @@ public sealed class CharacterUiStat : Behaviour, ISquadSlot
 {
     public static readonly Color DeadTint = new(0.5f, 0.5f, 0.5f, 1f);
 
+    public static readonly Color HealthyFill = new(0.3f, 0.85f, 0.35f);
+
+    /// <summary>The bar's colour at or under <see cref="LowShare"/>, so a nearly empty bar is not read as a fallen hero.</summary>
+    public static readonly Color LowFill = new(0.95f, 0.25f, 0.2f);
+
+    public const float LowShare = 0.3f;
+
     public Slider? healthSlider;
 
     public Image? avatarImage;
@@ -39,6 +46,14 @@ public sealed class CharacterUiStat : Behaviour, ISquadSlot
         if (avatarImage is not null && hero.characterStatSO?.characterSprite is { } name)
         {
             avatarImage.Sprite = UiSystem.Of(World).Sprites.Get(name);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (healthSlider?.FillRect?.GetComponent<Image>() is { } fill && healthSlider.MaxValue > 0f)
+        {
+            fill.Color = healthSlider.Value <= LowShare * healthSlider.MaxValue ? LowFill : HealthyFill;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Input;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Skills.Manager;
@@ -52,9 +53,14 @@ public static partial class HudLayout
         card.characterIcon = UiFactory.AddImage(owner, Color.White);
         card.skillNameText = UiFactory.AddLabel(UiFactory.CreateRect("Name", rect.Transform, top, new Vector2(0f, -215f), new Vector2(CardWidth - 30f, 70f)), "", 40f, Gold, bold: true);
         card.skillNameText.ShrinkToFit = true;
-        card.skillDescriptionText = UiFactory.AddLabel(UiFactory.CreateRect("Description", rect.Transform, top, new Vector2(0f, -290f), new Vector2(CardWidth - 40f, 230f)), "", 30f, Color.White, alignment: TextAnchor.UpperCenter);
+        card.skillDescriptionText = UiFactory.AddLabel(UiFactory.CreateRect("Description", rect.Transform, top, new Vector2(0f, -290f), new Vector2(CardWidth - 40f, 230f)), "", 34f, Color.White, alignment: TextAnchor.UpperCenter);
         card.skillDescriptionText.ShrinkToFit = true;
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(card.SelectSkill);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(card.SelectSkill);
+        KeyShortcut.Add(button, null, Key.Alpha1 + i);
+        var badge = UiFactory.CreateRect("Key", rect.Transform, new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(56f, 56f), new Vector2(0f, 1f));
+        UiFactory.AddImage(badge, Color.White, new Sprite("Key badge", SpriteShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.45f)) { Roundness = 0.3f });
+        Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", badge.Transform), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, Color.White, bold: true));
         rect.GameObject.SetActive(false);
         return card;
     }
@@ -85,13 +91,17 @@ public static partial class HudLayout
         var hero = UiFactory.CreateStretched("New hero part", root.Transform);
         reward.newCharacterPanel = hero.GameObject;
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", hero.Transform, Middle, new Vector2(0f, 380f), new Vector2(1000f, 160f)), "NEW HERO!", 120f, Gold, bold: true));
-        var picture = UiFactory.CreateRect("Hero", hero.Transform, Middle, new Vector2(0f, 60f), new Vector2(360f, 360f));
-        UiFactory.AddImage(picture, Color.White, new Sprite("New hero", SpriteShape.Star, Gold));
+        var picture = UiFactory.CreateRect("Hero", hero.Transform, Middle, new Vector2(0f, 60f), new Vector2(340f, 360f));
+        UiFactory.AddImage(picture, new Color(0.16f, 0.2f, 0.36f), new Sprite("New hero", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f, Accent = Gold, Border = 0.025f });
+        var reel = UiFactory.CreateRect("Reel", picture.Transform, Middle, Vector2.Zero, new Vector2(280f, 300f));
+        reward.reelImage = reel.GameObject.AddComponent<RawImage>();
+        reward.reelImage.Texture = new Engine.Rendering.RenderTexture(280, 300, "Reward reel");
         reward.characterImage = picture;
         hero.GameObject.SetActive(false);
 
         var next = UiFactory.CreateButton("Next", root.Transform, "NEXT", Middle, new Vector2(0f, -300f), new Vector2(520f, 170f), new Color(0.2f, 0.72f, 0.35f));
         next.OnClick.AddListener(reward.NextLevel);
+        KeyShortcut.Add(next, "SPACE", Key.Space, Key.Enter);
         root.GameObject.SetActive(false);
         return reward;
     }

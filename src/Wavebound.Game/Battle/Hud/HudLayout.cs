@@ -101,7 +101,7 @@ public static partial class HudLayout
             var faceRect = UiFactory.CreateRect("Face", root.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(face, face), new Vector2(0f, 0.5f));
             var slot = root.GameObject.AddComponent<CharacterUiStat>();
             slot.avatarImage = UiFactory.AddImage(faceRect, Color.White, new Sprite("Empty portrait", SpriteShape.Circle, new Color(0.2f, 0.2f, 0.25f)));
-            slot.healthSlider = UiFactory.CreateBar("Health", root.Transform, new Vector2(0f, 0.5f), new Vector2(face + 8f, 0f), new Vector2(PortraitColumn - face - 44f, 24f), new Color(0f, 0f, 0f, 0.6f), new Color(0.3f, 0.85f, 0.35f));
+            slot.healthSlider = UiFactory.CreateBar("Health", root.Transform, new Vector2(0f, 0.5f), new Vector2(face + 8f, 0f), new Vector2(PortraitColumn - face - 44f, 24f), new Color(0f, 0f, 0f, 0.6f), CharacterUiStat.HealthyFill);
             var skull = UiFactory.CreateRect("Skull", faceRect.Transform, Middle, Vector2.Zero, new Vector2(72f, 72f));
             UiFactory.AddImage(skull, Color.White, new Sprite("Skull", SpriteShape.Circle, new Color(0.1f, 0.1f, 0.1f, 0.8f)) { Text = "X", TextColor = new Color(1f, 0.3f, 0.3f) });
             skull.GameObject.SetActive(false);

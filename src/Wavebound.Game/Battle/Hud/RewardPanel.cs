@@ -38,6 +38,9 @@ public sealed class RewardPanel : Behaviour
     /// <summary>The new hero's picture, animated.</summary>
     public RectTransform? characterImage;
 
+    /// <summary>Shows the reel camera's picture while it spins onto the new hero.</summary>
+    public RawImage? reelImage;
+
     /// <summary>Hero index this level unlocks; 0 means none.</summary>
     public int unlockedCharacter;
 
@@ -115,7 +118,15 @@ public sealed class RewardPanel : Behaviour
             yield break;
         }
 
-        machine.characterRender?.SetActive(true);
+        if (reelImage?.Texture is { } picture)
+        {
+            machine.FilmReel(picture);
+        }
+        else
+        {
+            machine.characterRender?.SetActive(true);
+        }
+
         yield return reel.LocalMoveYTo(machine.slotStep * -9f, machine.moveDuration).SetEase(Ease.Linear);
         reel.LocalPosition = Meta.SlotMachine.SlotMachine.ReelStart;
         yield return reel.LocalMoveYTo(machine.slotStep * -forcedIndex, machine.finalMoveDuration).SetEase(machine.finalEase);

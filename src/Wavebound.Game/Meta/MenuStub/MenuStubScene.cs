@@ -39,5 +39,6 @@ public static class MenuStubScene
 
         var play = UiFactory.CreateButton("Play", canvas, "PLAY", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(560f, 190f), new Color(0.2f, 0.72f, 0.35f));
         play.OnClick.AddListener(manager.GameStart);
+        KeyShortcut.Add(play, "SPACE", Engine.Input.Key.Space, Engine.Input.Key.Enter);
     }
 }

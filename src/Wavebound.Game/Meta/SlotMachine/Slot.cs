@@ -5,6 +5,9 @@ namespace Wavebound.Game.Meta.SlotMachine;
 /// <summary>One result display of the slot machine: the drawn hero's name, type icon and live picture.</summary>
 public sealed class Slot
 {
+    /// <summary>The whole card; it shrinks away when the battle starts.</summary>
+    public RectTransform? card;
+
     public Label? characterNameText;
 
     public Image? typeIconImage;

@@ -54,7 +54,7 @@ public sealed partial class SlotMachine
         rolling = false;
         if (cloneCount == SquadSize)
         {
-            Play(ai, "AI_Laughter");
+            Play(ai, LaughState);
             audioManager?.Play("AiSmile");
             if (controller is not null)
             {
@@ -101,7 +101,8 @@ public sealed partial class SlotMachine
 
         var copy = World.Instantiate(parentTransform.GetChild(chosen).GameObject, rootParent);
         copy.Transform.LocalPosition = new Vector3(cloneCount * CloneSpacing, 0f, 0f);
-        copy.Transform.LocalRotation = Quaternion.Identity;
+        copy.Transform.LocalRotation = SlotFigures.FacingCamera;
+        copy.AddComponent<FigureTurn>();
         spawnedCharacters.Add(copy);
         var stats = copy.GetComponent<PlayerCharacterBase>()?.characterStatSO ?? copy.GetComponent<SlotFigure>()?.stats;
         if (stats is null)
@@ -151,17 +152,34 @@ public sealed partial class SlotMachine
         }
 
         cloneCount++;
-        if (originalCamera is not null && renderTextures.Length > 0)
+        if (originalCamera is null)
         {
-            originalCamera.TargetTexture = renderTextures[Math.Min(cloneCount, renderTextures.Length - 1)];
+            return;
+        }
+
+        // With every picture taken the reel camera would only draw over the last one.
+        originalCamera.Enabled = cloneCount < renderTextures.Length;
+        if (originalCamera.Enabled)
+        {
+            originalCamera.TargetTexture = renderTextures[cloneCount];
         }
     }
 
+    // The figure drops through the floor in its picture while its card shrinks away.
     private IEnumerator AnimDelay(GameObject figure)
     {
         yield return new WaitForSeconds(World.Random.Range(0f, 0.7f));
-        Play(figure, "PortalDown");
-        yield return new WaitForSeconds(0.5f);
+        Play(figure, PortalDownState);
+        var t = figure.Transform;
+        t.LocalMoveYTo(t.LocalPosition.Y - 2.5f, ExitSeconds).SetEase(Ease.InBack);
+        t.ScaleTo(0.3f, ExitSeconds).SetEase(Ease.InQuad);
+        var index = spawnedCharacters.IndexOf(figure);
+        if (index >= 0 && index < slots.Length && slots[index].card is { } card)
+        {
+            card.Transform.ScaleTo(0f, ExitSeconds).SetEase(Ease.InBack);
+        }
+
+        yield return new WaitForSeconds(ExitSeconds);
         CharacterAnimComplete();
     }
 }

@@ -17,6 +17,15 @@ public sealed partial class SlotMachine : Behaviour
 {
     public const int SquadSize = 3;
 
+    public const string PortalDownState = "PortalDown";
+
+    public const string LaughState = "AI_Laughter";
+
+    public const string ExitState = "ExitGame";
+
+    /// <summary>Seconds a drawn figure takes to drop through its portal when the battle starts.</summary>
+    public const float ExitSeconds = 0.5f;
+
     /// <summary>Reel positions of one free spin: the reel runs to the tenth figure and starts over.</summary>
     public const int ReelLength = 10;
 
@@ -74,6 +83,12 @@ public sealed partial class SlotMachine : Behaviour
 
     /// <summary>The opponent figure, found by name.</summary>
     public GameObject? ai;
+
+    /// <summary>Films the opponent for its picture.</summary>
+    public Camera? aiCamera;
+
+    /// <summary>The opponent's picture on the screen; it flies off when the battle starts.</summary>
+    public RectTransform? aiPicture;
 
     /// <summary>Present only in the tutorial battle.</summary>
     public ISlotTutorial? controller;
@@ -137,6 +152,7 @@ public sealed partial class SlotMachine : Behaviour
         if (battleButton is not null)
         {
             battleButton.Interactable = false;
+            battleButton.Transform.ScaleTo(0f, 0.2f).SetEase(Ease.InBack);
         }
 
         foreach (var figure in spawnedCharacters)
@@ -144,7 +160,11 @@ public sealed partial class SlotMachine : Behaviour
             StartRoutine(AnimDelay(figure));
         }
 
-        Play(ai, "ExitGame");
+        Play(ai, ExitState);
+        if (aiPicture is not null)
+        {
+            aiPicture.AnchorPosTo(aiPicture.AnchoredPosition + new System.Numerics.Vector2(0f, 700f), 0.6f).SetEase(Ease.InBack);
+        }
     }
 
     public void OpenBattle()
@@ -177,6 +197,20 @@ public sealed partial class SlotMachine : Behaviour
         {
             characterSpawner?.BattleStart();
             battleStart?.Invoke();
+        }
+
+        // The figures' cameras would go on filming under the battle.
+        characterRender?.SetActive(false);
+    }
+
+    /// <summary>Brings the figures back and points the reel camera at <paramref name="picture"/> (the reward's new-hero spin).</summary>
+    public void FilmReel(RenderTexture picture)
+    {
+        characterRender?.SetActive(true);
+        if (originalCamera is not null)
+        {
+            originalCamera.TargetTexture = picture;
+            originalCamera.Enabled = true;
         }
     }
 
