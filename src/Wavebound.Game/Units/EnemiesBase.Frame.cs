@@ -29,7 +29,9 @@ public abstract partial class EnemiesBase
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
         {
+            sight.Forget();
             Tick();
+            sight.Forget();
         }
     }
 
@@ -54,6 +56,8 @@ public abstract partial class EnemiesBase
         }
 
         stat.InitializeStats(characterStatSO, statMultiply);
+        scratch.EnsureCapacity(ScratchRoom);
+        attackScratch.EnsureCapacity(ScratchRoom);
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
@@ -91,7 +95,7 @@ public abstract partial class EnemiesBase
     /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
     public virtual bool ObstacleControl(Transform target)
     {
-        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
+        return sight.LineClear(World, Transform.Position, target.Position, obstacleLayer);
     }
 
     /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>
