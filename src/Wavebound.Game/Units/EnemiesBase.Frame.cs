@@ -25,6 +25,7 @@ public abstract partial class EnemiesBase
 
         // PERF: the look turn steps here instead of as a tween, so turning allocates nothing.
         turn.Step(Transform, World.Time.DeltaTime);
+        RestHealSparkle();
 
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
@@ -67,7 +68,17 @@ public abstract partial class EnemiesBase
         }
 
         characterHealthBar?.SetHealthBar(stat.maxHealth, stat.health);
+        RestHealSparkle();
         StartRoutine(ObstacleControlToBackTransform());
+    }
+
+    // PERF: the heal sparkle is off between heals; on, every enemy's idle effect was stepped every frame.
+    private void RestHealSparkle()
+    {
+        if (healVfx is { Enabled: true, IsPlaying: false })
+        {
+            healVfx.Enabled = false;
+        }
     }
 
     /// <summary>Per-frame logic.</summary>

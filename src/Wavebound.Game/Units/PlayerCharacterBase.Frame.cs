@@ -120,7 +120,7 @@ public abstract partial class PlayerCharacterBase
             if (canUseUltimate && !isDeath && HasTarget && !aiUltiStarted && DistanceTo(targetEnemy!.Transform) <= stats.range)
             {
                 aiUltiStarted = true;
-                StartRoutine(AiUltimateRoutine());
+                StartAiUltimate();
             }
 
             IdlePose();
