@@ -59,6 +59,10 @@ public abstract partial class EnemiesBase
         stat.InitializeStats(characterStatSO, statMultiply);
         scratch.EnsureCapacity(ScratchRoom);
         attackScratch.EnsureCapacity(ScratchRoom);
+
+        // Made now rather than at the first attack, in the middle of the fight.
+        Wait(ref cooldownWait, stat.attackCooldown);
+        Wait(ref reloadWait, stat.reloadDuration);
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();

@@ -66,6 +66,10 @@ public abstract partial class PlayerCharacterBase
 
         stats.InitializeStats(characterStatSO, World.Store);
         scratch.EnsureCapacity(ScratchRoom);
+
+        // Made now rather than at the first attack, in the middle of the fight.
+        Wait(ref cooldownWait, stats.attackCooldown);
+        Wait(ref reloadWait, stats.reloadDuration);
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         if (agent is not null)
