@@ -30,9 +30,7 @@ public abstract partial class EnemiesBase
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
         {
-            sight.Forget();
             Tick();
-            sight.Forget();
         }
     }
 

@@ -43,9 +43,7 @@ public abstract partial class PlayerCharacterBase
     {
         // PERF: the look turn steps here instead of as a tween, so turning allocates nothing.
         turn.Step(Transform, World.Time.DeltaTime);
-        sight.Forget();
         Tick();
-        sight.Forget();
     }
 
     /// <summary>First-frame set-up: skills, the runtime numbers, agent, animator, leader and health bar.</summary>

@@ -30,7 +30,20 @@ public sealed class SightReuseTests : IDisposable
     }
 
     [Fact]
-    public void AnAnswerIsReusedOnlyForTheSameLineWithinOneStep()
+    public void AnEnemyHeldBackByAWallGoesOnceTheWallIsGoneThoughNeitherMoved()
+    {
+        var wall = field.Wall(new Vector3(0f, 0.5f, 3f), new Vector3(6f, 3f, 0.5f));
+        var hero = field.Hero("Knight", Vector3.Zero, UnitField.Stats(range: 0.5f, detection: 1f));
+        var enemy = field.Enemy("Orc", new Vector3(0f, 0f, 6f), UnitField.Stats(detection: 10f));
+        field.Run(1f);
+        Assert.False(enemy.move);
+
+        wall.SetActive(false);
+        field.RunUntil(() => enemy.move && enemy.targetEnemy == hero, 0.3f);
+    }
+
+    [Fact]
+    public void AnAnswerIsReusedOnlyForTheVerySameLineWhileItIsFresh()
     {
         var world = field.World;
         var memo = new SightMemo();
@@ -46,16 +59,12 @@ public sealed class SightReuseTests : IDisposable
         Assert.True(memo.LineClear(world, from, to, layers));
 
         box.Enabled = true;
-        Assert.True(memo.LineClear(world, from, to, layers));
-        Assert.False(memo.LineClear(world, from, to + Vector3.UnitX, layers));
-
-        memo.LineClear(world, from, to, layers);
-        box.Enabled = false;
-        memo.Forget();
-        Assert.True(memo.LineClear(world, from, to, layers));
-
-        box.Enabled = true;
         field.Step();
-        Assert.False(memo.LineClear(world, from, to, layers));
+        Assert.True(memo.LineClear(world, from, to, layers));
+        Assert.False(memo.LineClear(world, from, to + new Vector3(0f, 0f, 1e-3f), layers));
+
+        box.Enabled = false;
+        field.Run(0.3f);
+        Assert.True(memo.LineClear(world, from, to + new Vector3(0f, 0f, 1e-3f), layers));
     }
 }

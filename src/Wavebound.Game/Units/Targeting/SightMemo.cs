@@ -5,27 +5,29 @@ using Wavebound.Engine.Physics;
 namespace Wavebound.Game.Units.Targeting;
 
 /// <summary>
-/// A unit's last line-of-sight answer, reused for the very same line within one step of the unit: its target
-/// search may ask about one line several times a step (the leader searches twice). The unit forgets the answer
-/// as its step begins and ends.
+/// A unit's last line-of-sight answer. Units ask about the same line several times a frame, and again every frame
+/// while they and their target stand still; the ray is cast again as soon as either end has moved at all, or once
+/// the answer is <see cref="MaxAge"/> old, so a wall that appears or goes is seen within that time.
 /// </summary>
 public struct SightMemo
 {
+    /// <summary>Seconds an answer for an unmoved line is trusted.</summary>
+    public const double MaxAge = 0.25;
+
     private Vector3 from;
     private Vector3 to;
     private int layers;
-    private int askedIn;
+    private double askedAt;
     private bool clear;
     private bool known;
 
-    /// <summary>As <see cref="UnitQueries.LineClear"/>, reusing the last answer for the very same line in the same frame.</summary>
+    /// <summary>As <see cref="UnitQueries.LineClear"/>, reusing the last answer for the very same line while it is fresh.</summary>
     public bool LineClear(World world, Vector3 from, Vector3 to, LayerMask layers)
     {
-        var frame = world.Time.FrameCount;
+        var now = world.Time.TimeAsDouble;
 
-        // PERF: exact ends within one step only. Walls do not move while a unit steps; across frames a reused
-        // answer was always right, but each skipped ray changed the physics' later work, and with it the level.
-        if (known && frame == askedIn && from == this.from && to == this.to && layers.Value == this.layers)
+        // PERF: exact ends only: walls are all that could have changed the answer since.
+        if (known && from == this.from && to == this.to && layers.Value == this.layers && now >= askedAt && now - askedAt < MaxAge)
         {
             return clear;
         }
@@ -34,11 +36,8 @@ public struct SightMemo
         this.from = from;
         this.to = to;
         this.layers = layers.Value;
-        askedIn = frame;
+        askedAt = now;
         known = true;
         return clear;
     }
-
-    /// <summary>Forgets the answer, so the next question casts the ray.</summary>
-    public void Forget() => known = false;
 }
