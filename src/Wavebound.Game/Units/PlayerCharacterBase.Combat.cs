@@ -33,8 +33,11 @@ public abstract partial class PlayerCharacterBase
             }
         }
 
+        // Whether a collider on the target layers is known to lie within range (nothing moves during the search).
+        var targetInRange = false;
         if (!isAttack && !HasTarget && physics.OverlapSphere(position, stats.range, scratch, breakableLayer) > 0)
         {
+            targetInRange = true;
             BreakFirstVisible(scratch);
         }
 
@@ -43,6 +46,7 @@ public abstract partial class PlayerCharacterBase
             var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch);
             if (scratch.Count > 0)
             {
+                targetInRange = true;
                 if (IsLeader)
                 {
                     // The leader always re-picks the nearest enemy.
@@ -54,7 +58,7 @@ public abstract partial class PlayerCharacterBase
             }
         }
 
-        if (isAttack && !move && !physics.CheckSphere(position, stats.range, TargetLayers))
+        if (isAttack && !move && !targetInRange && !physics.CheckSphere(position, stats.range, TargetLayers))
         {
             SetRun(false);
             targetEnemy = null;
