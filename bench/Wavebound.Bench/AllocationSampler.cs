@@ -12,6 +12,24 @@ internal sealed class AllocationSampler : EventListener
 
     public void Stop() => on = false;
 
+    /// <summary>Samples taken; the runtime samples about once per 100 KB, so a loop allocating less shows none.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (byType)
+            {
+                var n = 0;
+                foreach (var samples in byType.Values)
+                {
+                    n += samples;
+                }
+
+                return n;
+            }
+        }
+    }
+
     public IEnumerable<KeyValuePair<string, int>> Top(int count) =>
         byType.OrderByDescending(p => p.Value).Take(count);
 

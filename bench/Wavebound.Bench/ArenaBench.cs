@@ -80,6 +80,12 @@ internal static class ArenaBench
         }
 
         sampler?.Stop();
+        if (sampler is { Count: 0 })
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocation samples: none ({allocated} B in all; the runtime samples about once per 100 KB)"));
+        }
+
         foreach (var (type, samples) in sampler?.Top(15) ?? [])
         {
             Console.WriteLine($"  allocation samples {samples,5}  {type}");

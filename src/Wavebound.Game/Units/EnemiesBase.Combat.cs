@@ -1,4 +1,5 @@
 using System.Collections;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 
 namespace Wavebound.Game.Units;
@@ -11,15 +12,39 @@ public abstract partial class EnemiesBase
     /// <summary>Starts attacking a reached hero if it is in range, alive, enabled and in sight.</summary>
     public virtual void TargetAttack(PlayerCharacterBase targetEnemy)
     {
-        // A copy: a start below runs the loop's first range test, which reuses the scratch list.
-        var colliders = Physics.OverlapSphere(Transform.Position, stat.range, enemyLayer);
-        foreach (var collider in colliders)
+        // Not the scratch list: a start below runs the loop's first range test, which refills it. A call from
+        // inside this loop (a kit's override, say) gets a copy rather than the list being walked.
+        IReadOnlyList<Collider> colliders;
+        var ownList = !attackScratchInUse;
+        if (ownList)
         {
-            if (ReferenceEquals(collider.GetComponent<PlayerCharacterBase>(), targetEnemy) && targetEnemy.Enabled && !targetEnemy.isDeath &&
-                ObstacleControl(targetEnemy.Transform))
+            attackScratchInUse = true;
+            Physics.OverlapSphere(Transform.Position, stat.range, attackScratch, enemyLayer);
+            colliders = attackScratch;
+        }
+        else
+        {
+            colliders = Physics.OverlapSphere(Transform.Position, stat.range, enemyLayer);
+        }
+
+        try
+        {
+            for (var i = 0; i < colliders.Count; i++)
             {
-                isAttack = true;
-                TakeAttack();
+                if (ReferenceEquals(colliders[i].GetComponent<PlayerCharacterBase>(), targetEnemy) && targetEnemy.Enabled && !targetEnemy.isDeath &&
+                    ObstacleControl(targetEnemy.Transform))
+                {
+                    isAttack = true;
+                    TakeAttack();
+                }
+            }
+        }
+        finally
+        {
+            if (ownList)
+            {
+                attackScratchInUse = false;
+                attackScratch.Clear();
             }
         }
 

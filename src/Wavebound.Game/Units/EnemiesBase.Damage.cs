@@ -55,7 +55,12 @@ public abstract partial class EnemiesBase
     public virtual void TakeHealth(float takeHealth)
     {
         stat.health += takeHealth;
-        healVfx?.Play();
+        if (healVfx is not null)
+        {
+            healVfx.Enabled = true;
+            healVfx.Play();
+        }
+
         if (stat.health >= stat.maxHealth)
         {
             stat.health = stat.maxHealth;

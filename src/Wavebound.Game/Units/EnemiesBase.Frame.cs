@@ -25,6 +25,7 @@ public abstract partial class EnemiesBase
 
         // PERF: the look turn steps here instead of as a tween, so turning allocates nothing.
         turn.Step(Transform, World.Time.DeltaTime);
+        RestHealSparkle();
 
         // A unit that died earlier this frame keeps its component until the frame ends.
         if (!isDeath)
@@ -54,6 +55,12 @@ public abstract partial class EnemiesBase
         }
 
         stat.InitializeStats(characterStatSO, statMultiply);
+        scratch.EnsureCapacity(ScratchRoom);
+        attackScratch.EnsureCapacity(ScratchRoom);
+
+        // Made now rather than at the first attack, in the middle of the fight.
+        Wait(ref cooldownWait, stat.attackCooldown);
+        Wait(ref reloadWait, stat.reloadDuration);
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
@@ -63,7 +70,17 @@ public abstract partial class EnemiesBase
         }
 
         characterHealthBar?.SetHealthBar(stat.maxHealth, stat.health);
+        RestHealSparkle();
         StartRoutine(ObstacleControlToBackTransform());
+    }
+
+    // PERF: the heal sparkle is off between heals; on, every enemy's idle effect was stepped every frame.
+    private void RestHealSparkle()
+    {
+        if (healVfx is { Enabled: true, IsPlaying: false })
+        {
+            healVfx.Enabled = false;
+        }
     }
 
     /// <summary>Per-frame logic.</summary>
@@ -91,7 +108,7 @@ public abstract partial class EnemiesBase
     /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
     public virtual bool ObstacleControl(Transform target)
     {
-        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
+        return sight.LineClear(World, Transform.Position, target.Position, obstacleLayer);
     }
 
     /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>

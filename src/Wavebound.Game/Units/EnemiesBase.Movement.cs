@@ -76,11 +76,9 @@ public abstract partial class EnemiesBase
             return;
         }
 
-        var physics = Physics;
-        var position = Transform.Position;
-        if (!isAttack && attackMove && physics.CheckSphere(position, stat.detectionDistance, enemyLayer))
+        if (!isAttack && attackMove)
         {
-            OtoMove();
+            OtoMoveIfNoticed();
         }
 
         if (move)
@@ -88,9 +86,9 @@ public abstract partial class EnemiesBase
             return;
         }
 
-        if (!isAttack && !HasTarget && physics.CheckSphere(position, stat.detectionDistance, enemyLayer))
+        if (!isAttack && !HasTarget)
         {
-            OtoMove();
+            OtoMoveIfNoticed();
         }
 
         if (isAttack && !LivingHeroWithin(stat.range))
@@ -129,7 +127,22 @@ public abstract partial class EnemiesBase
             return;
         }
 
+        OtoMoveTo(NearestChar.NearestCharSelect(World, Transform, stat.detectionDistance, enemyLayer, scratch));
+    }
+
+    // PERF: one sphere query instead of a notice test and then the search: the search's colliders are the
+    // notice test's answer, so this is OtoMove behind "anything on the hero layers in the notice radius".
+    private void OtoMoveIfNoticed()
+    {
         var hero = NearestChar.NearestCharSelect(World, Transform, stat.detectionDistance, enemyLayer, scratch);
+        if (scratch.Count > 0)
+        {
+            OtoMoveTo(hero);
+        }
+    }
+
+    private void OtoMoveTo(PlayerCharacterBase? hero)
+    {
         if (hero is null)
         {
             StopAgent();

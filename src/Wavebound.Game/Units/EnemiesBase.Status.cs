@@ -5,7 +5,12 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class EnemiesBase
 {
+    // PERF: one wait per status, reused while its length stays the same (a skill's durations rarely change).
     private WaitForSeconds? poisonTickWait;
+    private WaitForSeconds? poisonEndWait;
+    private WaitForSeconds? stunWait;
+    private WaitForSeconds? slowWait;
+    private WaitForSeconds? rootWait;
 
     public bool IsPoisoned() => poisoned;
 
@@ -79,7 +84,7 @@ public abstract partial class EnemiesBase
 
     private IEnumerator PoisonReset(float duration)
     {
-        yield return new WaitForSeconds(duration);
+        yield return WaitForSeconds.Reuse(ref poisonEndWait, duration);
         poisoned = false;
     }
 
@@ -87,7 +92,7 @@ public abstract partial class EnemiesBase
     {
         StopAgent();
         SetRun(false);
-        yield return new WaitForSeconds(duration);
+        yield return WaitForSeconds.Reuse(ref stunWait, duration);
         if (!isDeath)
         {
             ResumeAgent();
@@ -97,7 +102,7 @@ public abstract partial class EnemiesBase
     private IEnumerator Slowed(float percent, float duration)
     {
         agent!.Speed = originalSpeed * (1f - percent);
-        yield return new WaitForSeconds(duration);
+        yield return WaitForSeconds.Reuse(ref slowWait, duration);
         if (rootCoroutine is not { IsRunning: true })
         {
             agent.Speed = originalSpeed;
@@ -109,7 +114,7 @@ public abstract partial class EnemiesBase
     private IEnumerator Rooted(float duration)
     {
         agent!.Speed = 0f;
-        yield return new WaitForSeconds(duration);
+        yield return WaitForSeconds.Reuse(ref rootWait, duration);
         agent.Speed = originalSpeed;
         rootCoroutine = null;
     }

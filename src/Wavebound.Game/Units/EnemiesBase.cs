@@ -103,5 +103,14 @@ public abstract partial class EnemiesBase : Behaviour
     // The one attack loop this enemy runs.
     private Routine? attackLoop;
 
+    // Copies get lists sized to the template's (empty) ones: Setup makes room for a squad, so no query grows them mid-fight.
+    private const int ScratchRoom = 8;
+
     private readonly List<Collider> scratch = [];
+
+    // TargetAttack's own list: the attack it starts runs a range test that refills the scratch list.
+    private readonly List<Collider> attackScratch = [];
+    private bool attackScratchInUse;
+
+    private SightMemo sight;
 }

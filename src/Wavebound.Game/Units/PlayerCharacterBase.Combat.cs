@@ -16,33 +16,49 @@ public abstract partial class PlayerCharacterBase
     protected LayerMask TargetLayers => enemyLayer | breakableLayer;
 
     /// <summary>Target search: notice, approach, break what is near, attack what is in range.</summary>
+    /// <remarks>
+    /// PERF: each "is anything on these layers within this radius" test is the search's own query: a search
+    /// that finds colliders is the test passing, so one sphere query does the work of two.
+    /// </remarks>
     public virtual void CheckForEnemies()
     {
         var physics = Physics;
         var position = Transform.Position;
-        if (!IsLeader && !isAttack && !move && !HasTarget && physics.CheckSphere(position, stats.detectionDistance, enemyLayer))
+        if (!IsLeader && !isAttack && !move && !HasTarget)
         {
-            OtoMove();
-        }
-
-        if (!isAttack && !HasTarget && physics.CheckSphere(position, stats.range, breakableLayer))
-        {
-            TryBreakNearbyObstacle();
-        }
-
-        if (!breakableAttack && physics.CheckSphere(position, stats.range, enemyLayer))
-        {
-            if (IsLeader)
+            var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this, scratch);
+            if (scratch.Count > 0)
             {
-                // The leader always re-picks the nearest enemy.
-                isAttack = false;
-                targetEnemy = null;
+                OtoMoveTo(enemy);
             }
-
-            OtoAttack();
         }
 
-        if (isAttack && !move && !physics.CheckSphere(position, stats.range, TargetLayers))
+        // Whether a collider on the target layers is known to lie within range (nothing moves during the search).
+        var targetInRange = false;
+        if (!isAttack && !HasTarget && physics.OverlapSphere(position, stats.range, scratch, breakableLayer) > 0)
+        {
+            targetInRange = true;
+            BreakFirstVisible(scratch);
+        }
+
+        if (!breakableAttack)
+        {
+            var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch);
+            if (scratch.Count > 0)
+            {
+                targetInRange = true;
+                if (IsLeader)
+                {
+                    // The leader always re-picks the nearest enemy.
+                    isAttack = false;
+                    targetEnemy = null;
+                }
+
+                AttackIfVisible(enemy);
+            }
+        }
+
+        if (isAttack && !move && !targetInRange && !physics.CheckSphere(position, stats.range, TargetLayers))
         {
             SetRun(false);
             targetEnemy = null;
@@ -58,17 +74,32 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Approaches the nearest enemy within the notice radius.</summary>
     public void OtoMove()
     {
-        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this, scratch);
+        OtoMoveTo(NearestChar.NearestEnemySelect(World, Transform, stats.detectionDistance, enemyLayer, this, scratch));
+    }
+
+    /// <summary>Attacks the nearest enemy in range, if it can be seen.</summary>
+    public void OtoAttack()
+    {
+        AttackIfVisible(NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch));
+    }
+
+    /// <summary>Attacks the first breakable obstacle in range that can be seen.</summary>
+    public void TryBreakNearbyObstacle()
+    {
+        Physics.OverlapSphere(Transform.Position, stats.range, scratch, breakableLayer);
+        BreakFirstVisible(scratch);
+    }
+
+    private void OtoMoveTo(EnemiesBase? enemy)
+    {
         if (enemy is not null && !HasTarget && !move)
         {
             MoveToTarget(enemy.Transform.Position, true, true, enemy);
         }
     }
 
-    /// <summary>Attacks the nearest enemy in range, if it can be seen.</summary>
-    public void OtoAttack()
+    private void AttackIfVisible(EnemiesBase? enemy)
     {
-        var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch);
         if (enemy is not null && !HasTarget && ObstacleControl(enemy.Transform))
         {
             targetEnemy = enemy;
@@ -77,11 +108,9 @@ public abstract partial class PlayerCharacterBase
         }
     }
 
-    /// <summary>Attacks the first breakable obstacle in range that can be seen.</summary>
-    public void TryBreakNearbyObstacle()
+    private void BreakFirstVisible(List<Collider> obstacles)
     {
-        Physics.OverlapSphere(Transform.Position, stats.range, scratch, breakableLayer);
-        foreach (var collider in scratch)
+        foreach (var collider in obstacles)
         {
             if (collider.GetComponent<EnemiesBase>() is { } obstacle && ObstacleControl(obstacle.Transform))
             {

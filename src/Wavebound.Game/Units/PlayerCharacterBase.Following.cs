@@ -20,6 +20,7 @@ public abstract partial class PlayerCharacterBase
     private const float NextWaveBoost = 1.5f;
     private const float NextWaveBoostSeconds = 3f;
     private NavPath? pathScratch;
+    private WaitForSeconds? boostWait;
 
     private NavPath PathScratch => pathScratch ??= new NavPath();
 
@@ -170,7 +171,7 @@ public abstract partial class PlayerCharacterBase
 
     private IEnumerator EndSpeedBoost()
     {
-        yield return new WaitForSeconds(NextWaveBoostSeconds);
+        yield return boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);
         if (agent is not null)
         {
             agent.Speed = stats.speed;

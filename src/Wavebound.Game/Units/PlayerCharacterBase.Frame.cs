@@ -63,6 +63,11 @@ public abstract partial class PlayerCharacterBase
         }
 
         stats.InitializeStats(characterStatSO, World.Store);
+        scratch.EnsureCapacity(ScratchRoom);
+
+        // Made now rather than at the first attack, in the middle of the fight.
+        Wait(ref cooldownWait, stats.attackCooldown);
+        Wait(ref reloadWait, stats.reloadDuration);
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         if (agent is not null)
@@ -81,7 +86,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Per-frame logic.</summary>
     public virtual void Tick()
     {
-        if (controlType == ControlType.AI && followTarget.Exists() && followTarget.GetComponent<PlayerCharacterBase>() is { isDeath: true })
+        if (controlType == ControlType.AI && followTarget.Exists() && LeaderHero() is { isDeath: true })
         {
             BaseCharacterIsDeath();
         }
@@ -117,7 +122,7 @@ public abstract partial class PlayerCharacterBase
             if (canUseUltimate && !isDeath && HasTarget && !aiUltiStarted && DistanceTo(targetEnemy!.Transform) <= stats.range)
             {
                 aiUltiStarted = true;
-                StartRoutine(AiUltimateRoutine());
+                StartAiUltimate();
             }
 
             IdlePose();
@@ -154,11 +159,39 @@ public abstract partial class PlayerCharacterBase
 
     protected void SetRun(bool value) => anim?.SetBool(UnitAnim.Run, value);
 
+    // The hero behind followTarget, looked up once per leader rather than every frame.
+    private PlayerCharacterBase? LeaderHero()
+    {
+        if (!ReferenceEquals(followTarget, leaderSeen) || !leaderHero.Exists())
+        {
+            leaderSeen = followTarget;
+            leaderHero = followTarget?.GetComponent<PlayerCharacterBase>();
+        }
+
+        return leaderHero;
+    }
+
     // A melee hero whose line to its target crosses a breakable obstacle goes for the obstacle first.
+    // PERF: the ray is cast again only for a new target, once either end has moved, or when the last one is old.
+    // Crates stand still, so between casts the answer could only change by one being broken or placed.
     private void CheckObstacleInTheWay()
     {
-        var origin = Transform.Position + (Vector3.UnitY * 0.5f);
-        var direction = Engine.Mathematics.VectorMath.Normalized(targetEnemy!.Transform.Position - Transform.Position);
+        var position = Transform.Position;
+        var targetPosition = targetEnemy!.Transform.Position;
+        var now = World.Time.TimeAsDouble;
+        if (ReferenceEquals(targetEnemy, wayTarget) && now >= wayCheckedAt && now - wayCheckedAt < WayCheckSeconds &&
+            Vector3.DistanceSquared(position, wayFrom) < WayCheckMove * WayCheckMove &&
+            Vector3.DistanceSquared(targetPosition, wayTo) < WayCheckMove * WayCheckMove)
+        {
+            return;
+        }
+
+        wayTarget = targetEnemy;
+        wayFrom = position;
+        wayTo = targetPosition;
+        wayCheckedAt = now;
+        var origin = position + (Vector3.UnitY * 0.5f);
+        var direction = Engine.Mathematics.VectorMath.Normalized(targetPosition - position);
         var hit = UnitQueries.FirstHit(World, origin, direction, stats.range, LayerMask.Everything);
         if (hit is not null && !ReferenceEquals(hit, targetEnemy.GameObject) && breakableLayer.Contains(hit.Layer))
         {

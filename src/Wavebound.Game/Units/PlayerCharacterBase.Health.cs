@@ -17,6 +17,8 @@ public abstract partial class PlayerCharacterBase
 
     private int activeDamageBuffs;
     private float damageBeforeBuffs;
+    private WaitForSeconds? damageBuffWait;
+    private WaitForSeconds? resilienceWait;
 
     /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
     public virtual void TakeDamage(float damage, EnemiesBase? attacker)
@@ -117,14 +119,14 @@ public abstract partial class PlayerCharacterBase
         var share = stats.damage * percent;
         stats.damage += share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff aktif: {stats.damage}", this);
-        yield return new WaitForSeconds(duration);
+        yield return WaitForSeconds.Reuse(ref damageBuffWait, duration);
         stats.damage = --activeDamageBuffs == 0 ? damageBeforeBuffs : stats.damage - share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff sona erdi: {stats.damage}", this);
     }
 
     private IEnumerator EndResilience()
     {
-        yield return new WaitForSeconds(ResilienceSeconds);
+        yield return resilienceWait ??= new WaitForSeconds(ResilienceSeconds);
         resilienceSkill = false;
     }
 

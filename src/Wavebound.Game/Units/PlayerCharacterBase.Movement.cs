@@ -11,7 +11,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>True when nothing on <see cref="obstacleLayer"/> lies on the line to <paramref name="target"/>.</summary>
     public virtual bool ObstacleControl(Transform target)
     {
-        return UnitQueries.LineClear(World, Transform.Position, target.Position, obstacleLayer);
+        return sight.LineClear(World, Transform.Position, target.Position, obstacleLayer);
     }
 
     /// <summary>Starts a move, or redirects the one under way; a target behind an obstacle is refused.</summary>

@@ -14,6 +14,9 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Pool tag of the sparkle round a hero that has just learnt a skill.</summary>
     public const string SkillSelectTag = "SkillSelect";
 
+    // Seconds after an automatic ultimate before the next may be planned.
+    private const float AiUltimateRestSeconds = 1f;
+
     /// <summary>Off cooldown and alive.</summary>
     public bool UltimateReady => canUseUltimate && !isDeath;
 
@@ -101,10 +104,17 @@ public abstract partial class PlayerCharacterBase
             cooldown -= 3f;
         }
 
-        StartRoutine(UltimateCooldown(cooldown));
+        StartUltimateCooldown(cooldown);
     }
 
     private IEnumerator UltimateCooldown(float seconds)
+    {
+        BeginUltimateCooldown(seconds);
+        yield return new WaitForSeconds(seconds);
+        canUseUltimate = true;
+    }
+
+    private void BeginUltimateCooldown(float seconds)
     {
         canUseUltimate = false;
         if (ultimateCooldownMask is not null && IsLeader)
@@ -112,9 +122,6 @@ public abstract partial class PlayerCharacterBase
             World.Log.Info("Çalıştım Cooldown Mask", this);
             ultimateCooldownMask.StartCooldown(seconds);
         }
-
-        yield return new WaitForSeconds(seconds);
-        canUseUltimate = true;
     }
 
     // AI heroes fire their ultimate on their own a random moment after their target comes in range.
@@ -122,12 +129,16 @@ public abstract partial class PlayerCharacterBase
     {
         aiUltiStarted = true;
         yield return new WaitForSeconds(World.Random.Range(0f, 3f));
+        FireAiUltimate();
+        yield return new WaitForSeconds(AiUltimateRestSeconds);
+        aiUltiStarted = false;
+    }
+
+    private void FireAiUltimate()
+    {
         if (canUseUltimate && !isDeath && HasTarget)
         {
             UseUltimate(targetEnemy!.Transform.Position);
         }
-
-        yield return new WaitForSeconds(1f);
-        aiUltiStarted = false;
     }
 }

@@ -161,5 +161,22 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     // The one attack loop this hero runs, even after attackRoutine has been let go.
     private Routine? attackLoop;
 
+    // Copies get lists sized to the template's (empty) one: Setup makes room for a pack, so no query grows it mid-fight.
+    private const int ScratchRoom = 64;
+
     private readonly List<Collider> scratch = [];
+
+    private SightMemo sight;
+
+    // The last check for a crate in the way: to what, from where, to where and when.
+    private const double WayCheckSeconds = 0.1;
+    private const float WayCheckMove = 0.1f;
+    private EnemiesBase? wayTarget;
+    private Vector3 wayFrom;
+    private Vector3 wayTo;
+    private double wayCheckedAt = double.NegativeInfinity;
+
+    // The leader's hero component, for the followTarget it was read from.
+    private Transform? leaderSeen;
+    private PlayerCharacterBase? leaderHero;
 }

@@ -13,6 +13,9 @@ public sealed class ArenaPilot : Behaviour
 {
     public ArenaInfo? info;
 
+    // PERF: each enemy's unit component, looked up once instead of every frame.
+    private readonly List<EnemiesBase?> units = [];
+
     protected override void Update()
     {
         var stick = Vector2.Zero;
@@ -21,9 +24,11 @@ public sealed class ArenaPilot : Behaviour
             var from = leader.Transform.Position;
             var best = float.PositiveInfinity;
             var goal = from;
-            foreach (var enemy in info.Enemies)
+            var enemies = info.Enemies;
+            for (var i = 0; i < enemies.Count; i++)
             {
-                if (enemy.Exists() && enemy.GetComponent<EnemiesBase>() is { isDeath: false })
+                var enemy = enemies[i];
+                if (enemy.Exists() && UnitOf(i, enemy) is { isDeath: false })
                 {
                     var d = Vector3.DistanceSquared(from, enemy.Transform.Position);
                     if (d < best)
@@ -42,5 +47,20 @@ public sealed class ArenaPilot : Behaviour
         }
 
         InputState.Of(World).SetGamepad(true, stick, Vector2.Zero);
+    }
+
+    private EnemiesBase? UnitOf(int index, GameObject enemy)
+    {
+        while (units.Count <= index)
+        {
+            units.Add(null);
+        }
+
+        if (!units[index].Exists() || !ReferenceEquals(units[index]!.GameObject, enemy))
+        {
+            units[index] = enemy.GetComponent<EnemiesBase>();
+        }
+
+        return units[index];
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Targeting;
@@ -15,6 +16,9 @@ public abstract partial class ProjectileBase
     // PERF: the fuse steps are bound once per copy, not as a new closure per throw.
     private Action? lightFuse;
     private Action? explode;
+
+    private readonly List<Transform> blastUnits = [];
+    private readonly List<Collider> blastColliders = [];
 
     /// <summary>
     /// A bomb that bounces to <paramref name="target"/>, swells and shakes on its fuse, and then hits every
@@ -55,11 +59,14 @@ public abstract partial class ProjectileBase
         var range = bombSkill?.effectRange ?? 0f;
         SpawnImpact(Transform.Position, range);
         var layers = projectileOwner.Exists() && projectileOwner.GetComponent<PlayerCharacterBase>() is { } hero ? hero.ultiLayer : default;
-        var units = SkillUtility.GetUnitsInRange(World, Transform.Position, range, layers);
-        foreach (var unit in units)
+        // PERF: this copy's own lists; a hit dealt below cannot start another explosion of this copy.
+        SkillUtility.GetUnitsInRange(World, Transform.Position, range, layers, blastUnits, blastColliders);
+        for (var i = 0; i < blastUnits.Count; i++)
         {
-            AttackToEnemy(unit);
+            AttackToEnemy(blastUnits[i]);
         }
+
+        blastUnits.Clear();
 
         StopTrail();
         spent = false;

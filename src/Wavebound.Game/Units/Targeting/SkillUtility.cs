@@ -28,6 +28,29 @@ public static class SkillUtility
         return result;
     }
 
+    /// <summary>
+    /// As <see cref="GetUnitsInRange(World, Vector3, float, LayerMask)"/>, into <paramref name="results"/> (cleared
+    /// first) with <paramref name="colliders"/> for the query, so a caller that keeps both allocates nothing.
+    /// </summary>
+    public static int GetUnitsInRange(World world, Vector3 center, float range, LayerMask layerMask, List<Transform> results, List<Collider> colliders)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        ArgumentNullException.ThrowIfNull(colliders);
+        results.Clear();
+        Physics.For(world).OverlapSphere(center, range, colliders, layerMask);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var go = colliders[i].GameObject;
+            if (go.GetComponent<PlayerCharacterBase>() is not null || go.GetComponent<EnemiesBase>() is not null)
+            {
+                results.Add(go.Transform);
+            }
+        }
+
+        colliders.Clear();
+        return results.Count;
+    }
+
     /// <summary>A uniform point of the horizontal disc of <paramref name="range"/> around <paramref name="center"/>, at <paramref name="groundY"/>.</summary>
     public static Vector3 GetRandomPointInRange(GameRandom random, Vector3 center, float range, float groundY)
     {

@@ -1,0 +1,120 @@
+using System.Collections;
+using Wavebound.Engine.Routines;
+
+namespace Wavebound.Game.Units;
+
+public abstract partial class PlayerCharacterBase
+{
+    private CooldownBody? cooldownBody;
+    private Routine? cooldownRoutine;
+    private WaitForSeconds? cooldownUltiWait;
+    private AiUltimateBody? aiUltimateBody;
+    private Routine? aiUltimateRoutine;
+    private WaitForSeconds? aiUltimateRest;
+
+    // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a
+    // second one started while the first still runs gets an iterator of its own.
+    private void StartUltimateCooldown(float seconds)
+    {
+        if (cooldownRoutine is { IsRunning: true })
+        {
+            StartRoutine(UltimateCooldown(seconds));
+            return;
+        }
+
+        cooldownRoutine = StartRoutine((cooldownBody ??= new CooldownBody(this)).Restart(seconds), cooldownRoutine);
+    }
+
+    private void StartAiUltimate()
+    {
+        if (aiUltimateRoutine is { IsRunning: true })
+        {
+            StartRoutine(AiUltimateRoutine());
+            return;
+        }
+
+        aiUltimateRoutine = StartRoutine((aiUltimateBody ??= new AiUltimateBody(this)).Restart(), aiUltimateRoutine);
+    }
+
+    // The steps of UltimateCooldown, between its yields.
+    private sealed class CooldownBody(PlayerCharacterBase hero) : IEnumerator
+    {
+        private float seconds;
+        private int state;
+
+        public object? Current { get; private set; }
+
+        public CooldownBody Restart(float seconds)
+        {
+            this.seconds = seconds;
+            state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (state == 0)
+            {
+                hero.BeginUltimateCooldown(seconds);
+                state = 1;
+                Current = WaitForSeconds.Reuse(ref hero.cooldownUltiWait, seconds);
+                return true;
+            }
+
+            if (state == 1)
+            {
+                hero.canUseUltimate = true;
+                state = 2;
+            }
+
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => Restart(seconds);
+    }
+
+    // The steps of AiUltimateRoutine, between its yields.
+    private sealed class AiUltimateBody(PlayerCharacterBase hero) : IEnumerator
+    {
+        private int state;
+
+        public object? Current { get; private set; }
+
+        public AiUltimateBody Restart()
+        {
+            state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0:
+                    hero.aiUltiStarted = true;
+                    state = 1;
+
+                    // A random length each time: this wait is the one made anew.
+                    Current = new WaitForSeconds(hero.World.Random.Range(0f, 3f));
+                    return true;
+                case 1:
+                    hero.FireAiUltimate();
+                    state = 2;
+                    Current = hero.aiUltimateRest ??= new WaitForSeconds(AiUltimateRestSeconds);
+                    return true;
+                case 2:
+                    hero.aiUltiStarted = false;
+                    state = 3;
+                    break;
+            }
+
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => Restart();
+    }
+}
