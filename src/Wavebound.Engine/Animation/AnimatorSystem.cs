@@ -84,10 +84,7 @@ public sealed class AnimatorSystem : IWorldSystem
     {
         try
         {
-            var b0 = GC.GetAllocatedBytesForCurrentThread();
             receiver.Invoke(target, e);
-            var b = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (b > 0) Console.WriteLine($"ALLOC {b} {target.GetType().Name}.{e.FunctionName}");
         }
         catch (Exception ex)
         {
