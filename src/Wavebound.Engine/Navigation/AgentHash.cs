@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -15,6 +16,7 @@ internal sealed class AgentHash
     private float inverse;
     private int members;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Begin(float x0, float z0, float x1, float z1, float cellSize, int capacity)
     {
         minX = x0;
@@ -51,6 +53,7 @@ internal sealed class AgentHash
         members = Math.Max(members, agent + 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill()
     {
         var cells = width * height;

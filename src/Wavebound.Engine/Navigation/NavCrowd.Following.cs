@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -13,6 +14,7 @@ public sealed partial class NavCrowd
     /// <summary>An arrived agent resumes only once pushed this much (at least) past its stopping distance.</summary>
     internal static float ResumeMargin(NavAgent agent) => MathF.Max(0.2f, agent.Radius * 0.5f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Prepare(NavAgent a, float dt)
     {
         if (a.HasPath && (a.moved || a.gridVersion != Grid.Version))
@@ -34,6 +36,7 @@ public sealed partial class NavCrowd
         a.DesiredVelocity = Desired(a, dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Finish(NavAgent a, float dt)
     {
         var cell = Grid.CellAt(a.position);
@@ -69,6 +72,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Advances corners (reached, or a later one in sight), then remaining distance and arrival.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateProgress(NavAgent a)
     {
         var n = a.path.CornerCount;
@@ -115,6 +119,7 @@ public sealed partial class NavCrowd
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Desired(NavAgent a, float dt)
     {
         if (a.isStopped || !a.HasPath || a.arrived)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -9,6 +10,7 @@ public sealed partial class NavCrowd
     /// open (sliding along walls) and zeroes the velocity into the wall. An agent already off the mesh moves freely,
     /// so it can walk back on.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Slide(Vector3 from, Vector3 move, ref Vector3 velocity)
     {
         var length = MathF.Sqrt((move.X * move.X) + (move.Z * move.Z));
@@ -56,6 +58,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Turns the facing toward the velocity by at most the angular speed; no trigonometry but one sine.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Turn(NavAgent a, float dt)
     {
         if (!a.UpdateRotation)

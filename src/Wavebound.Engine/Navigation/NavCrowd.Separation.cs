@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -20,6 +21,7 @@ public sealed partial class NavCrowd
     private float[] neighbourGap;
     private Vector3[] corrections = new Vector3[16];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildHash()
     {
         // Cells as wide as the largest push range, over the agents' own bounds: the 3 × 3 cells around an
@@ -57,6 +59,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Up to <see cref="MaxNeighbours"/> nearest agents within push range, nearest first (ties by slot).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindNeighbours(NavAgent a)
     {
         var baseIndex = a.Index * MaxNeighbours;
@@ -113,6 +116,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Desired velocity, minus what walks into touching neighbours, plus their push; then the acceleration limit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Steer(NavAgent a, float dt)
     {
         a.touching = false;
@@ -171,6 +175,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Pushes overlapping neighbours apart, half each, along the ground and never into blocked cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResolveOverlaps()
     {
         if (corrections.Length < highWater)

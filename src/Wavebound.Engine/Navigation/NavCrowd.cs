@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -87,6 +88,7 @@ public sealed partial class NavCrowd : INavPathClient
     }
 
     /// <summary>One step: serve queued paths, steer, move, separate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(float dt)
     {
         Queue.Update(this);

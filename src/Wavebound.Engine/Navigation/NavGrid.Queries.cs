@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -11,6 +12,7 @@ public sealed partial class NavGrid
     public bool FindNearest(Vector3 p, float radius, out Vector3 result) => FindNearest(p, radius, 0, out result, out _);
 
     /// <summary>As <see cref="FindNearest(Vector3, float, out Vector3)"/>, limited to cells of <paramref name="region"/> when it is not 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindNearest(Vector3 p, float radius, int region, out Vector3 result, out int cell)
     {
         result = p;
@@ -111,6 +113,7 @@ public sealed partial class NavGrid
     /// Whether the straight ground segment from <paramref name="a"/> to <paramref name="b"/> stays on walkable cells,
     /// never squeezing diagonally between two blocked ones.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool LineClear(Vector3 a, Vector3 b)
     {
         var fx = (a.X - Origin.X) * inverseCell;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wavebound.Engine.Navigation;
 
 public sealed partial class NavGrid
@@ -28,6 +30,7 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Relabels once after any number of walkability changes; free when nothing changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EnsureRegions()
     {
         if (!regionsDirty)
@@ -59,6 +62,7 @@ public sealed partial class NavGrid
         EnsureRegions();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Flood(int seed, int label)
     {
         var head = 0;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -52,6 +53,7 @@ public sealed partial class NavMeshAgent
     }
 
     /// <summary>Adopts a position set by other code since the agent last wrote it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ReadTransform()
     {
         if (Agent is { } a && Transform.PoseVersion != SeenPose)
@@ -61,6 +63,7 @@ public sealed partial class NavMeshAgent
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void WriteTransform()
     {
         if (Agent is not { } a)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
@@ -73,6 +74,7 @@ public sealed class NavMeshObstacle : Behaviour
     }
 
     /// <summary>Carves, re-carves after a move, or uncarves, as the settings say.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Refresh(Navigation nav)
     {
         if (nav.Grid is not { } grid || !carving || !IsActiveAndEnabled)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -64,6 +65,7 @@ public sealed partial class NavPathFinder
     /// Keeps only the corners where sight breaks. Sight is tested at the chain's turning cells only: between two
     /// turns the chain runs straight, and a straight run of cells is always clear.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pull(NavPath path)
     {
         path.Add(startPoint);

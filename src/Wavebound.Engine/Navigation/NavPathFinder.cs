@@ -69,6 +69,7 @@ public sealed partial class NavPathFinder
     }
 
     /// <summary>Snaps both ends and opens a search; trivial and invalid queries finish here.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Begin(Vector3 start, Vector3 goal)
     {
         IsSearching = false;
@@ -125,6 +126,7 @@ public sealed partial class NavPathFinder
     }
 
     /// <summary>Expands up to <paramref name="budget"/> cells; returns how many it expanded.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Continue(int budget)
     {
         // PERF: the inner loop works on the raw arrays with coordinates carried along (no divisions); the

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wavebound.Engine.Navigation;
 
 /// <summary>
@@ -76,6 +78,7 @@ public sealed class NavPathQueue
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(INavPathClient client)
     {
         ArgumentNullException.ThrowIfNull(client);

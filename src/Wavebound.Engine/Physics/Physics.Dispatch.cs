@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
 public sealed partial class Physics
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Dispatch()
     {
         var events = Data.Events;
@@ -17,6 +19,7 @@ public sealed partial class Physics
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Deliver(Collider self, Collider other, PairEvent e)
     {
         if (!Receives(self))

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
@@ -50,6 +51,7 @@ public sealed partial class Physics : IWorldSystem
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Data.IgnoreLayerCollision(layerA, layerB, ignore);
 
     /// <summary>Copies every collider whose transform, size or layer changed into the query layer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SyncTransforms()
     {
         syncedVersion = world.PoseVersion;
@@ -120,6 +122,7 @@ public sealed partial class Physics : IWorldSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync(Collider c)
     {
         var layer = c.GameObject.Layer;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -24,6 +25,7 @@ public sealed partial class PhysicsWorld
     /// moving; a trigger on either side makes a trigger pair, two solid colliders a contact) and diff them
     /// against the previous step into <see cref="Events"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step()
     {
         for (var i = 0; i < releaseAtStepCount; i++)
@@ -48,6 +50,7 @@ public sealed partial class PhysicsWorld
         removedSinceStepCount = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindPairs()
     {
         currentCount = 0;
@@ -98,6 +101,7 @@ public sealed partial class PhysicsWorld
         currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TryPair(int self, in HashEntry entry, int query, Vector3 min, Vector3 max)
     {
         var other = entry.Slot;
@@ -141,6 +145,7 @@ public sealed partial class PhysicsWorld
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Diff()
     {
         eventCount = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wavebound.Engine.Physics;
 
 /// <summary>
@@ -206,6 +208,7 @@ public sealed partial class PhysicsWorld
         SyncBroadPhase();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Rebuild(SpatialHash2D hash, bool wantStatic)
     {
         if (members.Length < highWater)

@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
 /// <summary>Overlap tests between shapes; touching counts as overlapping.</summary>
 public static class ShapeOverlap
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Sphere(in ShapeData s, Vector3 center, float radius)
     {
         switch (s.Kind)
@@ -20,6 +22,7 @@ public static class ShapeOverlap
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Shapes(in ShapeData a, in ShapeData b)
     {
         if (a.Kind == ColliderShape.Sphere)
@@ -72,6 +75,7 @@ public static class ShapeOverlap
         return len2 <= radius * radius ? p : core + (v * (radius / MathF.Sqrt(len2)));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool CapsuleBox(in ShapeData capsule, in ShapeData box)
     {
         var r2 = capsule.Radius * capsule.Radius;
@@ -87,6 +91,7 @@ public static class ShapeOverlap
         return SegmentMath.SegmentBoxSquared(a, b, box.HalfExtents) <= r2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool BoxBox(in ShapeData a, in ShapeData b)
     {
         // Separating axes: three faces of each box and their nine cross products.

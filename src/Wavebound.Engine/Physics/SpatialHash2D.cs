@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -45,6 +46,7 @@ internal sealed class SpatialHash2D
         return entries.AsSpan(bucketStart[b], bucketStart[b + 1] - bucketStart[b]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Build(ColliderSlot[] slots, ReadOnlySpan<int> members)
     {
         oversizedCount = 0;
