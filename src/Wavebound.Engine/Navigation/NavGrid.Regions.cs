@@ -5,7 +5,12 @@ namespace Wavebound.Engine.Navigation;
 public sealed partial class NavGrid
 {
     private readonly int[] regions;
-    private readonly int[] regionQueue;
+
+    // One entry per run of walkable cells in a row: first and last x, row, and its union-find parent.
+    private readonly int[] runX0;
+    private readonly int[] runX1;
+    private readonly int[] runZ;
+    private readonly int[] runParent;
     private bool regionsDirty = true;
 
     /// <summary>Cell bounds (x0, x1, z0, z1) of each region, by label.</summary>
@@ -29,7 +34,15 @@ public sealed partial class NavGrid
         return regions[index];
     }
 
-    /// <summary>Relabels once after any number of walkability changes; free when nothing changed.</summary>
+    /// <summary>
+    /// Relabels once after any number of walkability changes; free when nothing changed. Labels count up in the
+    /// order of each region's lowest cell index.
+    /// </summary>
+    /// <remarks>
+    /// PERF: a diagonal step needs both side cells open, so it never links cells the four straight steps do not
+    /// already link: regions are the four-way components, found over runs of cells in a row (union-find) instead
+    /// of a flood cell by cell.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void EnsureRegions()
     {
@@ -39,19 +52,34 @@ public sealed partial class NavGrid
         }
 
         regionsDirty = false;
+        var runs = CollectRuns();
         Array.Clear(regions);
         regionCount = 0;
-        for (var seed = 0; seed < walkable.Length; seed++)
+        for (var r = 0; r < runs; r++)
         {
-            if (walkable[seed] && regions[seed] == 0)
+            var root = Find(r);
+            int label;
+            if (root == r)
             {
+                // A root is the first run of its region in row order, so labels follow the lowest cell index.
                 if (++regionCount == regionBounds.Length)
                 {
                     Array.Resize(ref regionBounds, regionBounds.Length * 2);
                 }
 
-                Flood(seed, regionCount);
+                label = regionCount;
+                regionBounds[label] = (runX0[r], runX1[r], runZ[r], runZ[r]);
+                runParent[r] = -label;
             }
+            else
+            {
+                label = -runParent[root];
+                ref var b = ref regionBounds[label];
+                b = (Math.Min(b.X0, runX0[r]), Math.Max(b.X1, runX1[r]), b.Z0, runZ[r]);
+            }
+
+            var row = runZ[r] * Width;
+            regions.AsSpan(row + runX0[r], runX1[r] - runX0[r] + 1).Fill(label);
         }
     }
 
@@ -62,46 +90,96 @@ public sealed partial class NavGrid
         EnsureRegions();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Flood(int seed, int label)
+    /// <summary>Cell bounds of a region (for tests).</summary>
+    internal (int X0, int X1, int Z0, int Z1) RegionBounds(int label)
     {
-        var head = 0;
-        var tail = 0;
-        regions[seed] = label;
-        regionQueue[tail++] = seed;
-        int x0 = int.MaxValue, x1 = -1, z0 = int.MaxValue, z1 = -1;
-        while (head < tail)
-        {
-            var c = regionQueue[head++];
-            var x = c % Width;
-            var z = c / Width;
-            x0 = Math.Min(x0, x);
-            x1 = Math.Max(x1, x);
-            z0 = Math.Min(z0, z);
-            z1 = Math.Max(z1, z);
-            var w = IsWalkable(x - 1, z);
-            var e = IsWalkable(x + 1, z);
-            var s = IsWalkable(x, z - 1);
-            var n = IsWalkable(x, z + 1);
-            Visit(c - 1, w, label, ref tail);
-            Visit(c + 1, e, label, ref tail);
-            Visit(c - Width, s, label, ref tail);
-            Visit(c + Width, n, label, ref tail);
-            Visit(c - Width - 1, s && w && IsWalkable(x - 1, z - 1), label, ref tail);
-            Visit(c - Width + 1, s && e && IsWalkable(x + 1, z - 1), label, ref tail);
-            Visit(c + Width - 1, n && w && IsWalkable(x - 1, z + 1), label, ref tail);
-            Visit(c + Width + 1, n && e && IsWalkable(x + 1, z + 1), label, ref tail);
-        }
-
-        regionBounds[label] = (x0, x1, z0, z1);
+        EnsureRegions();
+        return regionBounds[label];
     }
 
-    private void Visit(int index, bool open, int label, ref int tail)
+    /// <summary>Splits the rows into runs and joins each run to the runs of the row below that it touches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int CollectRuns()
     {
-        if (open && regions[index] == 0)
+        var runs = 0;
+        var below = 0;
+        var belowEnd = 0;
+        for (var z = 0; z < Height; z++)
         {
-            regions[index] = label;
-            regionQueue[tail++] = index;
+            var row = z * Width;
+            var rowStart = runs;
+            var x = 0;
+            while (x < Width)
+            {
+                if (!walkable[row + x])
+                {
+                    x++;
+                    continue;
+                }
+
+                var x0 = x;
+                while (x < Width && walkable[row + x])
+                {
+                    x++;
+                }
+
+                var x1 = x - 1;
+                runX0[runs] = x0;
+                runX1[runs] = x1;
+                runZ[runs] = z;
+                runParent[runs] = runs;
+
+                // Runs of the row below are in x order: skip those ending left of this one, join those that overlap.
+                while (below < belowEnd && runX1[below] < x0)
+                {
+                    below++;
+                }
+
+                for (var b = below; b < belowEnd && runX0[b] <= x1; b++)
+                {
+                    Union(b, runs);
+                }
+
+                runs++;
+            }
+
+            below = rowStart;
+            belowEnd = runs;
+        }
+
+        return runs;
+    }
+
+    private int Find(int r)
+    {
+        var root = r;
+        while (runParent[root] >= 0 && runParent[root] != root)
+        {
+            root = runParent[root];
+        }
+
+        while (runParent[r] >= 0 && runParent[r] != root)
+        {
+            var next = runParent[r];
+            runParent[r] = root;
+            r = next;
+        }
+
+        return root;
+    }
+
+    // The lower run index stays the root, so every region's root is its first run.
+    private void Union(int a, int b)
+    {
+        a = Find(a);
+        b = Find(b);
+        if (a < b)
+        {
+            runParent[b] = a;
+        }
+        else if (b < a)
+        {
+            runParent[a] = b;
         }
     }
 }

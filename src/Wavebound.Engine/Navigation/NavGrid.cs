@@ -28,7 +28,11 @@ public sealed partial class NavGrid
         carveCount = new ushort[width * height];
         walkable = (bool[])staticWalkable.Clone();
         regions = new int[width * height];
-        regionQueue = new int[width * height];
+        var maxRuns = ((width + 1) / 2) * height;
+        runX0 = new int[maxRuns];
+        runX1 = new int[maxRuns];
+        runZ = new int[maxRuns];
+        runParent = new int[maxRuns];
         for (var i = 0; i < walkable.Length; i++)
         {
             WalkableCount += walkable[i] ? 1 : 0;
