@@ -17,7 +17,8 @@ internal sealed class AgentHash
     private int members;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Begin(float x0, float z0, float x1, float z1, float cellSize, int capacity)
+    /// <summary>Starts a rebuild; when the cell table must grow it grows to <paramref name="reserveCells"/> at once.</summary>
+    public void Begin(float x0, float z0, float x1, float z1, float cellSize, int capacity, int reserveCells = 0)
     {
         minX = x0;
         minZ = z0;
@@ -27,14 +28,14 @@ internal sealed class AgentHash
         var cells = width * height;
         if (start.Length < cells + 1)
         {
-            start = new int[cells + 1];
+            start = new int[Math.Max(cells + 1, reserveCells)];
         }
 
         Array.Clear(start, 0, cells + 1);
         if (cellOf.Length < capacity)
         {
-            cellOf = new int[capacity];
-            entries = new int[capacity];
+            cellOf = new int[Math.Max(capacity, cellOf.Length * 2)];
+            entries = new int[cellOf.Length];
         }
 
         Array.Fill(cellOf, -1, 0, capacity);

@@ -14,6 +14,9 @@ public sealed partial class NavCrowd
     /// <summary>Gap below which a neighbour counts as touching and the agent stops walking into it.</summary>
     private const float ContactSkin = 0.05f;
 
+    /// <summary>Smallest cell of the neighbour table, in metres.</summary>
+    private const float MinHashCell = 0.25f;
+
     private readonly AgentHash hash = new();
     private int[] neighbours;
     private int[] neighbourCount;
@@ -40,13 +43,21 @@ public sealed partial class NavCrowd
             }
         }
 
-        var cell = MathF.Max(0.25f, (2f * maxRadius) + SeparationRange);
+        var cell = MathF.Max(MinHashCell, (2f * maxRadius) + SeparationRange);
         if (!(min.X <= max.X))
         {
             min = max = Vector2.Zero;
         }
 
-        hash.Begin(min.X, min.Y, max.X + cell, max.Y + cell, cell, highWater);
+        // Agents off the grid share its edge cells (clamping keeps neighbours in adjacent cells), so the table never
+        // outgrows the grid: it is sized once for the grid at the finest cell and a spreading crowd allocates nothing.
+        var lo = Grid.Origin - new Vector2(cell);
+        var hi = Grid.Origin + new Vector2((Grid.Width * Grid.CellSize) + cell, (Grid.Height * Grid.CellSize) + cell);
+        min = Vector2.Clamp(min, lo, hi);
+        max = Vector2.Clamp(max, lo, hi);
+        var reserve = (((int)MathF.Ceiling(Grid.Width * Grid.CellSize / MinHashCell) + 4)
+            * ((int)MathF.Ceiling(Grid.Height * Grid.CellSize / MinHashCell) + 4)) + 1;
+        hash.Begin(min.X, min.Y, max.X + cell, max.Y + cell, cell, highWater, reserve);
         for (var i = 0; i < highWater; i++)
         {
             if (agents[i] is { } a)

@@ -4,8 +4,8 @@ namespace Wavebound.Engine.Physics;
 
 public sealed partial class Physics
 {
-    private readonly List<RayHit> rayScratch = [];
-    private readonly List<int> overlapScratch = [];
+    private readonly List<RayHit> rayScratch = new(64);
+    private readonly List<int> overlapScratch = new(64);
 
     /// <summary>
     /// Nearest collider the ray enters within <paramref name="maxDistance"/> (inclusive). A ray starting inside a

@@ -54,55 +54,83 @@ public sealed partial class PhysicsWorld
     private void FindPairs()
     {
         currentCount = 0;
-        for (var i = 0; i < highWater; i++)
+        var all = allPairsDirty;
+        if (all)
         {
-            ref var s = ref slots[i];
-            if (!s.Active || s.IsStatic)
+            for (var i = 0; i < highWater; i++)
             {
-                continue;
+                FindPairsOf(i, all);
             }
-
-            var query = ++stamp;
-            stamps[i] = query;
-            var min = s.Shape.Min;
-            var max = s.Shape.Max;
-            foreach (ref readonly var other in staticHash.Oversized)
+        }
+        else
+        {
+            // PERF: pairs of two unchanged colliders are carried over; only changed moving ones search.
+            for (var k = 0; k < previousCount; k++)
             {
-                TryPair(i, other, query, min, max);
-            }
-
-            foreach (ref readonly var other in dynamicHash.Oversized)
-            {
-                TryPair(i, other, query, min, max);
-            }
-
-            if (!ClampCells(min, max, out var x0, out var x1, out var z0, out var z1))
-            {
-                continue;
-            }
-
-            for (var z = z0; z <= z1; z++)
-            {
-                for (var x = x0; x <= x1; x++)
+                ref readonly var pair = ref previousPairs[k];
+                if (!pairsDirty[pair.A] && !pairsDirty[pair.B])
                 {
-                    foreach (ref readonly var other in staticHash.Bucket(x, z))
-                    {
-                        TryPair(i, other, query, min, max);
-                    }
-
-                    foreach (ref readonly var other in dynamicHash.Bucket(x, z))
-                    {
-                        TryPair(i, other, query, min, max);
-                    }
+                    AddPair(previousKeys[k], pair);
                 }
+            }
+
+            for (var k = 0; k < dirtyCount; k++)
+            {
+                FindPairsOf(dirtyList[k], all);
             }
         }
 
+        ClearPairsDirty();
         currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void TryPair(int self, in HashEntry entry, int query, Vector3 min, Vector3 max)
+    private void FindPairsOf(int i, bool all)
+    {
+        ref var s = ref slots[i];
+        if (!s.Active || s.IsStatic)
+        {
+            return;
+        }
+
+        var query = ++stamp;
+        stamps[i] = query;
+        var min = s.Shape.Min;
+        var max = s.Shape.Max;
+        foreach (ref readonly var other in staticHash.Oversized)
+        {
+            TryPair(i, other, query, min, max, all);
+        }
+
+        foreach (ref readonly var other in dynamicHash.Oversized)
+        {
+            TryPair(i, other, query, min, max, all);
+        }
+
+        if (!ClampCells(min, max, out var x0, out var x1, out var z0, out var z1))
+        {
+            return;
+        }
+
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                foreach (ref readonly var other in staticHash.Bucket(x, z))
+                {
+                    TryPair(i, other, query, min, max, all);
+                }
+
+                foreach (ref readonly var other in dynamicHash.Bucket(x, z))
+                {
+                    TryPair(i, other, query, min, max, all);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void TryPair(int self, in HashEntry entry, int query, Vector3 min, Vector3 max, bool all)
     {
         var other = entry.Slot;
         if (!entry.Overlaps(min, max) || stamps[other] == query)
@@ -114,8 +142,9 @@ public sealed partial class PhysicsWorld
         ref readonly var o = ref slots[other];
         ref readonly var s = ref slots[self];
 
-        // Two moving colliders find each other twice; keep the lower handle's find.
-        if (!o.Active || (!o.IsStatic && other < self) || (layerCollision[s.Layer] & (1 << o.Layer)) == 0)
+        // Two searching moving colliders find each other twice; keep the lower handle's find.
+        var bothSearch = !o.IsStatic && (all || pairsDirty[other]);
+        if (!o.Active || (bothSearch && other < self) || (layerCollision[s.Layer] & (1 << o.Layer)) == 0)
         {
             return;
         }
@@ -128,21 +157,26 @@ public sealed partial class PhysicsWorld
         var first = s.Order < o.Order;
         ref readonly var a = ref first ? ref s : ref o;
         ref readonly var b = ref first ? ref o : ref s;
-        if (currentCount == currentKeys.Length)
-        {
-            Array.Resize(ref currentKeys, currentCount * 2);
-            Array.Resize(ref currentPairs, currentCount * 2);
-        }
-
-        currentKeys[currentCount] = ((long)a.Order << 32) | (uint)b.Order;
-        currentPairs[currentCount++] = new PairInfo
+        AddPair(((long)a.Order << 32) | (uint)b.Order, new PairInfo
         {
             A = first ? self : other,
             B = first ? other : self,
             EpochA = a.Epoch,
             EpochB = b.Epoch,
             IsTrigger = s.IsTrigger || o.IsTrigger,
-        };
+        });
+    }
+
+    private void AddPair(long key, in PairInfo pair)
+    {
+        if (currentCount == currentKeys.Length)
+        {
+            Array.Resize(ref currentKeys, currentCount * 2);
+            Array.Resize(ref currentPairs, currentCount * 2);
+        }
+
+        currentKeys[currentCount] = key;
+        currentPairs[currentCount++] = pair;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

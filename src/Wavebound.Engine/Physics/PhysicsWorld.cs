@@ -62,6 +62,7 @@ public sealed partial class PhysicsWorld
             {
                 Array.Resize(ref slots, slots.Length * 2);
                 Array.Resize(ref stamps, slots.Length);
+                Array.Resize(ref pairsDirty, slots.Length);
             }
 
             slot = highWater++;
@@ -81,7 +82,7 @@ public sealed partial class PhysicsWorld
             IsStatic = isStatic,
         };
         Count++;
-        MarkDirty(isStatic);
+        MarkDirty(slot, isStatic);
         MarkLayersDirty();
         return slot;
     }
@@ -92,7 +93,7 @@ public sealed partial class PhysicsWorld
         ref var s = ref Slot(collider);
         s.Alive = false;
         Count--;
-        MarkDirty(s.IsStatic);
+        MarkDirty(collider, s.IsStatic);
         MarkLayersDirty();
         Push(ref removedSinceStep, ref removedSinceStepCount, collider);
     }
@@ -105,7 +106,7 @@ public sealed partial class PhysicsWorld
     {
         ref var s = ref Slot(collider);
         s.Shape = shape;
-        MarkDirty(s.IsStatic);
+        MarkDirty(collider, s.IsStatic);
     }
 
     public bool IsEnabled(int collider) => Slot(collider).Enabled;
@@ -125,7 +126,7 @@ public sealed partial class PhysicsWorld
             s.Epoch++;
         }
 
-        MarkDirty(s.IsStatic);
+        MarkDirty(collider, s.IsStatic);
         MarkLayersDirty();
     }
 
@@ -139,12 +140,21 @@ public sealed partial class PhysicsWorld
         {
             s.Layer = layer;
             MarkLayersDirty();
+            MarkPairsDirty(collider, s.IsStatic);
         }
     }
 
     public bool IsTrigger(int collider) => Known(collider).IsTrigger;
 
-    public void SetTrigger(int collider, bool isTrigger) => Slot(collider).IsTrigger = isTrigger;
+    public void SetTrigger(int collider, bool isTrigger)
+    {
+        ref var s = ref Slot(collider);
+        if (s.IsTrigger != isTrigger)
+        {
+            s.IsTrigger = isTrigger;
+            MarkPairsDirty(collider, s.IsStatic);
+        }
+    }
 
     public bool IsStatic(int collider) => Known(collider).IsStatic;
 
@@ -155,6 +165,7 @@ public sealed partial class PhysicsWorld
         {
             s.IsStatic = isStatic;
             staticDirty = dynamicDirty = true;
+            allPairsDirty = true;
         }
     }
 
@@ -181,6 +192,8 @@ public sealed partial class PhysicsWorld
             layerCollision[layerA] |= 1 << layerB;
             layerCollision[layerB] |= 1 << layerA;
         }
+
+        allPairsDirty = true;
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => (layerCollision[layerA] & (1 << layerB)) == 0;
@@ -229,7 +242,7 @@ public sealed partial class PhysicsWorld
         hash.Build(slots, members.AsSpan(0, n));
     }
 
-    private void MarkDirty(bool isStatic)
+    private void MarkDirty(int collider, bool isStatic)
     {
         if (isStatic)
         {
@@ -239,6 +252,8 @@ public sealed partial class PhysicsWorld
         {
             dynamicDirty = true;
         }
+
+        MarkPairsDirty(collider, isStatic);
     }
 
     private ref ColliderSlot Slot(int collider)

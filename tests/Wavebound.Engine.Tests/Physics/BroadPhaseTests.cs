@@ -105,4 +105,67 @@ public class BroadPhaseTests
         Assert.Equal(expected.Count, world.Events.Length);
         Assert.All(world.Events.ToArray(), e => Assert.Equal(PairPhase.Stay, e.Phase));
     }
+
+    [Theory]
+    [InlineData(6, 120)]
+    [InlineData(7, 300)]
+    public void Pairs_stay_right_when_a_few_colliders_change_each_step(int seed, int count)
+    {
+        // A step keeps the pairs of unchanged colliders; every kind of change must still reach the answer.
+        var (world, all) = Scatter(seed, count, spread: 15f);
+        var rng = new Random(seed * 7);
+        world.Step();
+        var seen = 0;
+        for (var step = 0; step < 60; step++)
+        {
+            if (step % 4 == 1)
+            {
+                world.IgnoreLayerCollision(step % 3, (step / 3) % 4, ignore: step % 8 == 1);
+            }
+
+            for (var k = 0; k < 4; k++)
+            {
+                var c = all[rng.Next(all.Count)];
+                switch (rng.Next(9))
+                {
+                    case 0:
+                        world.SetEnabled(c, !world.IsEnabled(c));
+                        break;
+                    case 1:
+                        world.SetLayer(c, rng.Next(4));
+                        break;
+                    case 2:
+                        world.SetTrigger(c, !world.IsTrigger(c));
+                        break;
+                    case 3 when step % 5 == 0:
+                        world.SetStatic(c, !world.IsStatic(c));
+                        break;
+                    case 5 when step % 3 == 0:
+                        var at = world.GetShape(c).Center;
+                        world.Remove(c);
+                        all.Remove(c);
+                        all.Add(world.Add(ShapeData.Sphere(at, Range(rng, 0.3f, 2f)), layer: rng.Next(4)));
+                        break;
+                    default:
+                        var s = world.GetShape(c);
+                        var move = new Vector3(Range(rng, -1.5f, 1.5f), 0f, Range(rng, -1.5f, 1.5f));
+                        world.SetShape(c, s.Kind == ColliderShape.Box
+                            ? ShapeData.Box(s.Center + move, s.HalfExtents, s.Rotation)
+                            : s.Kind == ColliderShape.Sphere
+                                ? ShapeData.Sphere(s.Center + move, s.Radius)
+                                : ShapeData.Capsule(s.P0 + move, s.P1 + move, s.Radius));
+                        break;
+                }
+            }
+
+            world.Step();
+            var expected = BruteForce.Pairs(world, all);
+            var reported = world.Events.ToArray().Where(e => e.Phase != PairPhase.Exit).Select(e => (e.A, e.B, e.IsTrigger));
+            Assert.Equal(expected, reported.ToList());
+            Assert.Equal(expected.Count, world.PairCount);
+            seen += expected.Count;
+        }
+
+        Assert.True(seen > 200, $"only {seen} pairs");
+    }
 }
