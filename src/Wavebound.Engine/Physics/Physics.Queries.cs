@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -44,6 +45,7 @@ public sealed partial class Physics
     }
 
     /// <summary>As <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggers)"/>, into a list (cleared first).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -74,6 +76,7 @@ public sealed partial class Physics
     }
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, int, QueryTriggers)"/>, into a list (cleared first).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = -1,
         QueryTriggers triggers = QueryTriggers.UseGlobal)
     {

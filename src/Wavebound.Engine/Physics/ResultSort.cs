@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wavebound.Engine.Physics;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Wavebound.Engine.Physics;
 /// </summary>
 internal static class ResultSort
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ByOrder(Span<int> handles, ColliderSlot[] slots)
     {
         for (var i = 1; i < handles.Length; i++)
@@ -23,6 +26,7 @@ internal static class ResultSort
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ByDistance(Span<RayHit> hits, ColliderSlot[] slots)
     {
         for (var i = 1; i < hits.Length; i++)
