@@ -30,7 +30,7 @@ public sealed partial class Physics
         var go = self.GameObject;
         if (e.IsTrigger)
         {
-            go.GetComponents(triggerListeners);
+            Collect(go, triggerListeners);
             foreach (var listener in triggerListeners)
             {
                 if (!Receives(self))
@@ -46,7 +46,7 @@ public sealed partial class Physics
         }
         else
         {
-            go.GetComponents(contactListeners);
+            Collect(go, contactListeners);
             foreach (var listener in contactListeners)
             {
                 if (!Receives(self))
@@ -58,6 +58,23 @@ public sealed partial class Physics
                 {
                     Call(listener, other, e.Phase, self);
                 }
+            }
+        }
+    }
+
+    /// <summary>The object's live listeners of one kind, in component order (as <see cref="GameObject.GetComponents{T}(List{T})"/>).</summary>
+    /// <remarks>PERF: a plain loop compiled with the dispatch; most objects in a pair have no listener at all.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Collect<T>(GameObject go, List<T> result)
+        where T : class
+    {
+        result.Clear();
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                result.Add(match);
             }
         }
     }
