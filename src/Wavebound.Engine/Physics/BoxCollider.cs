@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -17,6 +18,10 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override ShapeData WorldShape()
-        => ShapeData.Box(Transform.TransformPoint(Center), size * 0.5f * Vector3.Abs(Transform.LossyScale), Transform.Rotation);
+    {
+        var t = Transform;
+        return ShapeData.Box(t.TransformPoint(Center), size * 0.5f * Vector3.Abs(t.LossyScale), t.Rotation);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -41,13 +42,15 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override ShapeData WorldShape()
     {
-        var scale = Vector3.Abs(Transform.LossyScale);
+        var t = Transform;
+        var scale = Vector3.Abs(t.LossyScale);
         var axis = direction == 0 ? Vector3.UnitX : direction == 1 ? Vector3.UnitY : Vector3.UnitZ;
         var along = scale[direction];
         var across = MathF.Max(scale[(direction + 1) % 3], scale[(direction + 2) % 3]);
-        return ShapeData.CapsuleFromHeight(Transform.TransformPoint(Center), Transform.TransformDirection(axis),
+        return ShapeData.CapsuleFromHeight(t.TransformPoint(Center), t.TransformDirection(axis),
             height * along, radius * across);
     }
 }

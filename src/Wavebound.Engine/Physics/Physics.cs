@@ -125,18 +125,20 @@ public sealed partial class Physics : IWorldSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sync(Collider c)
     {
-        var layer = c.GameObject.Layer;
+        // PERF: the owner field itself; the checked getter (which throws when detached) is not inlined.
+        var go = c.Owner ?? c.GameObject;
+        var layer = go.Layer;
         if (layer != c.SeenLayer)
         {
             c.SeenLayer = layer;
             Data.SetLayer(c.Handle, layer);
         }
 
-        var version = c.Transform.PoseVersion;
-        if (version != c.SeenPose)
+        var t = go.Transform;
+        if (t.PoseVersion != c.SeenPose)
         {
             Data.SetShape(c.Handle, c.WorldShape());
-            c.SeenPose = c.Transform.PoseVersion;
+            c.SeenPose = t.PoseVersion;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Wavebound.Engine.Physics;
 
@@ -17,6 +18,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override ShapeData WorldShape()
-        => ShapeData.Sphere(Transform.TransformPoint(Center), radius * MaxAbs(Transform.LossyScale));
+    {
+        var t = Transform;
+        return ShapeData.Sphere(t.TransformPoint(Center), radius * MaxAbs(t.LossyScale));
+    }
 }
