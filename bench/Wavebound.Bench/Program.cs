@@ -10,6 +10,7 @@ internal static class Program
         ["arena"] = ArenaBench.Run,
         ["animator"] = AnimationBench.Animators,
         ["tweens"] = AnimationBench.Tweens,
+        ["levels"] = LevelsBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+using Wavebound.Engine.Logging;
+using Wavebound.Engine.Storage;
+using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Units;
+
+namespace Wavebound.Bench;
+
+/// <summary>
+/// One level's battle played by the bot on the manual clock, in this process, with a fresh in-memory save.
+/// The event hub is process-wide, so one process runs one battle at a time.
+/// </summary>
+internal static class LevelRun
+{
+    /// <summary>Fifteen minutes of game time at 60 frames a second.</summary>
+    public const int DefaultFrames = 60 * 900;
+
+    /// <summary>The shop keys that raise hero numbers (health, speed, cooldown, skill damage, ultimates).</summary>
+    private static readonly int[] UpgradeKeys = [0, 3, 4, 6, 7, 8, 9, 10, 12, 13, 15];
+
+    public static LevelResult Play(int level, int seed, int frames, bool upgrades, IReadOnlyList<string>? squad)
+    {
+        var store = new KeyValueStore();
+        if (upgrades)
+        {
+            foreach (var key in UpgradeKeys)
+                store.SetInt(SaveKeys.SkillUnlocked(key), 1);
+        }
+
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = store }) { ThrowOnCallbackException = false };
+        var downs = new int[LevelLayouts.WaveAreas + 1];
+        BattleRecord? record = null;
+        void Down(PlayerCharacterBase hero) => downs[Math.Min(downs.Length - 1, (record?.WavesCleared ?? 0) + 1)]++;
+        EventManager.PlayerIsDeath += Down;
+        try
+        {
+            var list = LevelListFile.Load(LevelListFile.DefaultPath);
+            MenuStubScene.Register(world);
+            LevelScenes.Register(world, list, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = squad }));
+            world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
+            record = world.FindObjectOfType<BattleRecord>();
+            new HeadlessHost(world).RunUntil(() => record is null || record.IsDecided, frames);
+            return record is null
+                ? new LevelResult(level, seed, "none", 0, 0, 0, 0f, downs)
+                : new LevelResult(level, seed, record.Result, record.WavesCleared, record.WaveCount, record.Kills, world.Time.Time, downs);
+        }
+        finally
+        {
+            EventManager.PlayerIsDeath -= Down;
+            world.Shutdown();
+        }
+    }
+}
