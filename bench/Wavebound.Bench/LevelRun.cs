@@ -1,14 +1,12 @@
-using System.Globalization;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
 using Wavebound.Engine.Logging;
 using Wavebound.Engine.Storage;
 using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Content.Levels;
-using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Foundation.Saving;
 using Wavebound.Game.Meta.MenuStub;
-using Wavebound.Game.Units;
 
 namespace Wavebound.Bench;
 
@@ -24,7 +22,8 @@ internal static class LevelRun
     /// <summary>The shop keys that raise hero numbers (health, speed, cooldown, skill damage, ultimates).</summary>
     private static readonly int[] UpgradeKeys = [0, 3, 4, 6, 7, 8, 9, 10, 12, 13, 15];
 
-    public static LevelResult Play(int level, int seed, int frames, bool upgrades, IReadOnlyList<string>? squad)
+    /// <param name="trace">Called every frame with the world and the battle, for a closer look.</param>
+    public static LevelResult Play(int level, int seed, int frames, bool upgrades, IReadOnlyList<string>? squad, Action<World, BattleRecord>? trace = null)
     {
         var store = new KeyValueStore();
         if (upgrades)
@@ -34,25 +33,39 @@ internal static class LevelRun
         }
 
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = store }) { ThrowOnCallbackException = false };
-        var downs = new int[LevelLayouts.WaveAreas + 1];
-        BattleRecord? record = null;
-        void Down(PlayerCharacterBase hero) => downs[Math.Min(downs.Length - 1, (record?.WavesCleared ?? 0) + 1)]++;
-        EventManager.PlayerIsDeath += Down;
         try
         {
             var list = LevelListFile.Load(LevelListFile.DefaultPath);
             MenuStubScene.Register(world);
             LevelScenes.Register(world, list, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = squad }));
             world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
-            record = world.FindObjectOfType<BattleRecord>();
-            new HeadlessHost(world).RunUntil(() => record is null || record.IsDecided, frames);
+            var record = world.FindObjectOfType<BattleRecord>();
+            var spawner = world.FindObjectOfType<CharacterSpawner>();
+            var downs = new int[LevelLayouts.WaveAreas + 1];
+            var down = new bool[3];
+            new HeadlessHost(world).RunUntil(
+                () =>
+                {
+                    if (record is null)
+                        return true;
+                    trace?.Invoke(world, record);
+                    for (var i = 0; spawner is not null && i < down.Length; i++)
+                    {
+                        var dead = spawner.Spawned[i]?.isDeath ?? false;
+                        if (dead && !down[i])
+                            downs[Math.Min(downs.Length - 1, record.WavesCleared + 1)]++;
+                        down[i] = dead;
+                    }
+
+                    return record.IsDecided;
+                },
+                frames);
             return record is null
                 ? new LevelResult(level, seed, "none", 0, 0, 0, 0f, downs)
                 : new LevelResult(level, seed, record.Result, record.WavesCleared, record.WaveCount, record.Kills, world.Time.Time, downs);
         }
         finally
         {
-            EventManager.PlayerIsDeath -= Down;
             world.Shutdown();
         }
     }

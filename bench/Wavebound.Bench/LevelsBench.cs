@@ -6,7 +6,8 @@ namespace Wavebound.Bench;
 
 /// <summary>
 /// The bot through chosen levels and seeds with a fresh save; one child process per battle, a few at once.
-/// Usage: levels [--levels 0-41|0,3,6] [--seeds 1-3] [--jobs 6] [--frames F] [--upgrades] [--squad Elf,Zombie,Cat] [--runs].
+/// Usage: levels [--levels 0-41|0,3,6] [--seeds 1-3] [--jobs 6] [--frames F] [--upgrades] [--squad Elf,Zombie,Cat] [--runs];
+/// levels --one L S [--trace] plays one battle in this process.
 /// </summary>
 internal static class LevelsBench
 {
@@ -25,7 +26,8 @@ internal static class LevelsBench
             // The battle's own log lines stay out of the line the parent reads.
             var output = Console.Out;
             Console.SetOut(TextWriter.Null);
-            var result = LevelRun.Play(level, seed, frames, upgrades, squad?.Split(','));
+            var trace = args.Contains("--trace") ? new LevelTrace(output) : null;
+            var result = LevelRun.Play(level, seed, frames, upgrades, squad?.Split(','), trace is null ? null : trace.Frame);
             Console.SetOut(output);
             Console.WriteLine(result.Line());
             return 0;
