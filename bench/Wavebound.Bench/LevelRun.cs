@@ -23,7 +23,7 @@ internal static class LevelRun
     private static readonly int[] UpgradeKeys = [0, 3, 4, 6, 7, 8, 9, 10, 12, 13, 15];
 
     /// <param name="trace">Called every frame with the world and the battle, for a closer look.</param>
-    public static LevelResult Play(int level, int seed, int frames, bool upgrades, IReadOnlyList<string>? squad, Action<World, BattleRecord>? trace = null)
+    public static LevelResult Play(int level, int seed, int frames, bool upgrades, IReadOnlyList<string>? squad, LevelTrace? trace = null)
     {
         var store = new KeyValueStore();
         if (upgrades)
@@ -48,7 +48,7 @@ internal static class LevelRun
                 {
                     if (record is null)
                         return true;
-                    trace?.Invoke(world, record);
+                    trace?.Frame(world, record);
                     for (var i = 0; spawner is not null && i < down.Length; i++)
                     {
                         var dead = spawner.Spawned[i]?.isDeath ?? false;
@@ -60,6 +60,8 @@ internal static class LevelRun
                     return record.IsDecided;
                 },
                 frames);
+            if (record is { IsDecided: false })
+                trace?.Stuck(world);
             return record is null
                 ? new LevelResult(level, seed, "none", 0, 0, 0, 0f, downs)
                 : new LevelResult(level, seed, record.Result, record.WavesCleared, record.WaveCount, record.Kills, world.Time.Time, downs);

@@ -1,8 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Navigation;
+using Wavebound.Game.Autoplay;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Battle.Squad;
+using Wavebound.Game.Battle.Waves;
 using Wavebound.Game.Units;
+using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Bench;
 
@@ -49,6 +54,44 @@ internal sealed class LevelTrace(TextWriter output)
         }
     }
 
+    /// <summary>Where everything stands when a battle runs out of frames undecided.</summary>
+    public void Stuck(World world)
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"undecided: time scale {world.Time.TimeScale}, bot goal {world.FindObjectOfType<BattleBot>()?.Goal}, leader {world.FindObjectOfType<BattleBot>()?.leader?.GameObject.Name}"));
+        foreach (var hero in world.FindObjectOfType<CharacterSpawner>()?.Spawned ?? [])
+        {
+            if (hero is not null)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name} at {hero.Transform.Position:0.0} health {hero.stats.health:0} dead {hero.isDeath}"));
+        }
+
+        foreach (var wave in world.FindObjectsOfType<WaveManager>())
+        {
+            if (wave.DoorWaiting && world.FindObjectOfType<BattleBot>()?.leader is { } leader)
+            {
+                var path = new NavPath();
+                var status = Navigation.For(world).CalculatePath(leader.Transform.Position, wave.door!.Transform.Position, path);
+                output.WriteLine($"  path from the leader to {wave.GameObject.Name}'s door: {status}, corners {string.Join(' ', path.Corners.ToArray().Select(c => c.ToString("0.0", CultureInfo.InvariantCulture)))}");
+            }
+
+            output.WriteLine($"  area {wave.GameObject.Name} this {wave.thisWave} door open {wave.doorOpened} complete {wave.waveComplete} jackpot {wave.jackpotStart} skill panel {wave.skillPanel} enemies {wave.spawnedEnemies.Count} door {(wave.door is null ? "-" : wave.door.Transform.Position.ToString("0.0", CultureInfo.InvariantCulture))}");
+        }
+        foreach (var enemy in world.FindObjectsOfType<EnemiesBase>())
+        {
+            if (!enemy.isDeath && enemy.stat.initStats is { } kind)
+            {
+                var blocker = "";
+                if (enemy.targetEnemy is { } target)
+                {
+                    var from = target.Transform.Position + Vector3.UnitY;
+                    var to = enemy.Transform.Position + Vector3.UnitY;
+                    blocker = UnitQueries.FirstHit(world, from, Vector3.Normalize(to - from), Vector3.Distance(from, to), target.obstacleLayer)?.Name ?? "nothing";
+                }
+
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  enemy {kind.charID} at {enemy.Transform.Position:0.0} health {enemy.stat.health:0} target {enemy.targetEnemy?.GameObject.Name ?? "-"} move {enemy.move} attack {enemy.isAttack}; between it and its target: {blocker}"));
+            }
+        }
+    }
+
     private static string Near(World world, PlayerCharacterBase hero)
     {
         var text = new List<string>();
@@ -63,5 +106,5 @@ internal sealed class LevelTrace(TextWriter output)
     }
 
     private static float Vector3Distance(EnemiesBase a, PlayerCharacterBase b) =>
-        System.Numerics.Vector3.Distance(a.Transform.Position, b.Transform.Position);
+        Vector3.Distance(a.Transform.Position, b.Transform.Position);
 }

@@ -27,7 +27,7 @@ internal static class LevelsBench
             var output = Console.Out;
             Console.SetOut(TextWriter.Null);
             var trace = args.Contains("--trace") ? new LevelTrace(output) : null;
-            var result = LevelRun.Play(level, seed, frames, upgrades, squad?.Split(','), trace is null ? null : trace.Frame);
+            var result = LevelRun.Play(level, seed, frames, upgrades, squad?.Split(','), trace);
             Console.SetOut(output);
             Console.WriteLine(result.Line());
             return 0;
