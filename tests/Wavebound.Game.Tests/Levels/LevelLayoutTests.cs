@@ -79,7 +79,7 @@ public class LevelLayoutTests
     }
 
     [Fact]
-    public void Counts_and_strength_rise_with_the_level_and_the_wave()
+    public void Counts_rise_with_the_level_and_strength_with_the_wave_and_the_level_within_a_theme()
     {
         var layouts = LevelLayouts.CreateAll(LevelWorld.Shipped);
         for (var level = 0; level < layouts.Count; level++)
@@ -88,26 +88,36 @@ public class LevelLayoutTests
             for (var w = 1; w < 5; w++)
             {
                 var wave = areas[w].Enemies!;
+                // The boss wave is the strongest of its level.
                 Assert.True(areas[w + 1].Enemies!.EnemyStatMultiply > wave.EnemyStatMultiply);
                 if (w < 4)
                     Assert.True(areas[w + 1].Enemies!.Total >= wave.Total);
                 if (level > 0)
                 {
                     var before = layouts[level - 1].Areas[w].Enemies!;
-                    Assert.True(wave.EnemyStatMultiply > before.EnemyStatMultiply);
                     Assert.True(wave.Total >= before.Total);
+                    // A new theme's kinds are stronger by themselves; its multiplier starts at the theme's own step.
+                    if (level % LevelThemes.LevelsPerTheme != 0)
+                        Assert.True(wave.EnemyStatMultiply > before.EnemyStatMultiply);
                 }
             }
         }
     }
 
+    // The first level, both sides of each theme edge that matters, boss waves, and the cap on extra enemies.
     [Theory]
     [InlineData(0, 1, 4, 1f)]
     [InlineData(0, 4, 7, 1.18f)]
     [InlineData(0, 5, 0, 1.43f)]
-    [InlineData(10, 1, 5, 2f)]
-    [InlineData(16, 5, 0, 3.71f)]
-    [InlineData(41, 4, 10, 6.02f)]
+    [InlineData(6, 5, 0, 1.68f)]
+    [InlineData(7, 1, 4, 1.05f)]
+    [InlineData(13, 4, 8, 1.46f)]
+    [InlineData(14, 1, 5, 0.74f)]
+    [InlineData(16, 5, 0, 1.12f)]
+    [InlineData(35, 1, 8, 0.5f)]
+    [InlineData(40, 2, 9, 0.61f)]
+    [InlineData(41, 4, 10, 0.7f)]
+    [InlineData(41, 5, 0, 0.84f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)

@@ -4,7 +4,8 @@ namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
 /// Which enemies each wave of a level brings. Counts and kinds grow with the level and the wave; the stat
-/// multiplier adds about 10 % per level and 6 % per wave, and the boss wave a little more.
+/// multiplier starts each theme at its own step, adds 3 % per level within the theme and 6 % per wave, and
+/// the boss wave 15 % more.
 /// </summary>
 public static class WavePlanner
 {
@@ -18,17 +19,40 @@ public static class WavePlanner
 
     public const int MaxRegular = 10;
 
+    /// <summary>One more regular enemy a wave every this many levels...</summary>
+    public const int LevelsPerExtraEnemy = 8;
+
+    /// <summary>...up to this many more.</summary>
+    public const int MaxExtraEnemies = 4;
+
+    public const float LevelStep = 0.03f;
+
+    public const float WaveStep = 0.06f;
+
+    public const float BossWaveFactor = 1.15f;
+
+    /// <summary>
+    /// The multiplier each theme's first level starts at. A theme's kinds already bring more health and damage,
+    /// more of them shoot, and waves hold more of them, so the later themes give part of that back: the Desert's
+    /// shooters and ranged boss weigh more than the Crypt's melee Lich, and the Abyss fields little but shooters.
+    /// </summary>
+    public static readonly IReadOnlyList<float> ThemeSteps = [1.00f, 1.05f, 0.74f, 0.86f, 0.70f, 0.50f];
+
     /// <summary>Regular enemies in wave 1 to 4 of a level.</summary>
-    public static int RegularCount(int level, int wave) => Math.Min(MaxRegular, MinRegular + (wave - 1) + (level / 8));
+    public static int RegularCount(int level, int wave) =>
+        Math.Min(MaxRegular, MinRegular + (wave - 1) + Math.Min(MaxExtraEnemies, level / LevelsPerExtraEnemy));
 
     /// <summary>Guards beside the boss of wave 5.</summary>
     public static int GuardCount(int level) => 2 + (level / 14);
 
+    /// <summary>What a wave's enemies' health and damage are multiplied by, to two decimals.</summary>
     public static float StatMultiply(int level, int wave)
     {
-        var m = (1f + (0.1f * level)) * (1f + (0.06f * (wave - 1)));
+        var theme = Math.Min(level / LevelThemes.LevelsPerTheme, ThemeSteps.Count - 1);
+        var stage = level - (theme * LevelThemes.LevelsPerTheme);
+        var m = ThemeSteps[theme] * (1f + (LevelStep * stage)) * (1f + (WaveStep * (wave - 1)));
         if (wave == LevelLayouts.WaveAreas)
-            m *= 1.15f;
+            m *= BossWaveFactor;
         return MathF.Round(m, 2);
     }
 
