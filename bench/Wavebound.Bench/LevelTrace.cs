@@ -61,7 +61,7 @@ internal sealed class LevelTrace(TextWriter output)
         foreach (var hero in world.FindObjectOfType<CharacterSpawner>()?.Spawned ?? [])
         {
             if (hero is not null)
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name} at {hero.Transform.Position:0.0} health {hero.stats.health:0} dead {hero.isDeath}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name} at {hero.Transform.Position:0.0} health {hero.stats.health:0} dead {hero.isDeath} target {hero.targetEnemy?.GameObject.Name ?? "-"} move {hero.move} attack {hero.isAttack} loop {hero.attackRoutine?.IsRunning.ToString() ?? "-"}"));
         }
 
         foreach (var wave in world.FindObjectsOfType<WaveManager>())
@@ -87,7 +87,7 @@ internal sealed class LevelTrace(TextWriter output)
                     blocker = UnitQueries.FirstHit(world, from, Vector3.Normalize(to - from), Vector3.Distance(from, to), target.obstacleLayer)?.Name ?? "nothing";
                 }
 
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  enemy {kind.charID} at {enemy.Transform.Position:0.0} health {enemy.stat.health:0} target {enemy.targetEnemy?.GameObject.Name ?? "-"} move {enemy.move} attack {enemy.isAttack}; between it and its target: {blocker}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  enemy {kind.charID} at {enemy.Transform.Position:0.0} health {enemy.stat.health:0} target {enemy.targetEnemy?.GameObject.Name ?? "-"} move {enemy.move} attack {enemy.isAttack} loop {enemy.attackRoutine?.IsRunning.ToString() ?? "-"}; between it and its target: {blocker}"));
             }
         }
     }
