@@ -27,6 +27,10 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
 
     private Routine? life;
 
+    // PERF: a puddle comes back from the pool every few seconds; its wait and routine handle come back with it.
+    private Routine? lifeHandle;
+    private WaitForSeconds? lifeWait;
+
     // Copies of a template share its sets (only lists are copied): each puddle needs its own.
     protected override void Awake() => affectedEnemies = [];
 
@@ -40,7 +44,7 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
         this.enemyLayer = enemyLayer;
         affectedEnemies.Clear();
         StopRoutine(life);
-        life = StartRoutine(SelfDestruct());
+        life = lifeHandle = StartRoutine(SelfDestruct(), lifeHandle);
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)
@@ -60,7 +64,7 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
 
     private IEnumerator SelfDestruct()
     {
-        yield return new WaitForSeconds(zoneDuration);
+        yield return WaitForSeconds.Reuse(ref lifeWait, zoneDuration);
         life = null;
         if (Transform.Parent?.GetComponent<PoolingSystem>() is { } pool)
         {

@@ -47,6 +47,7 @@ public class Elf : Ranged
     private WaitForSeconds? rainStart;
     private WaitForSeconds? rainWait;
     private WaitForSeconds? upgradedRainWait;
+    private Routine? rainHandle;
 
     public override void ApplyPassive()
     {
@@ -106,7 +107,7 @@ public class Elf : Ranged
         var record = characterSkillsData.ultimateSkill;
         anim?.SetTrigger(HeroAnim.Skill);
         Look(pos);
-        StartRoutine(UltiAttack(record, pos));
+        rainHandle = StartRoutine(UltiAttack(record, pos), rainHandle);
     }
 
     /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>

@@ -22,6 +22,12 @@ public static class KitEffects
     /// <summary>The Cat's barrage bomb.</summary>
     public const string CatBomb = "CatBomb";
 
+    /// <summary>The splash where the Zombie's spit lands.</summary>
+    public const string SpitSplash = "SpitSplash";
+
+    /// <summary>The look of the spit's poison puddle.</summary>
+    public const string PoisonPuddleLook = "PoisonPuddle";
+
     /// <summary>Adds the kits' entries to <paramref name="pool"/>.</summary>
     public static void AddTo(World world, PoolingSystem pool)
     {
@@ -30,6 +36,10 @@ public static class KitEffects
         BattlePool.Add(pool, CatBomb, CatBombTemplate(world), 6);
         BattlePool.Add(pool, Zombie.ContagionZoneTag, ContagionZoneTemplate(world), 10);
         BattlePool.Add(pool, Zombie.SpitTag, SpitTemplate(world), 2);
+
+        // One look of each per spit copy: a splash and a puddle never outlive their spit's turn.
+        BattlePool.Add(pool, SpitSplash, SpitSplashTemplate(world), 2);
+        BattlePool.Add(pool, PoisonPuddleLook, PoisonPuddle(world), 2);
     }
 
     /// <summary>A green-gold burst with a ring of leaves, where an Elf's fifth arrow bursts; it ends itself.</summary>
@@ -122,10 +132,16 @@ public static class KitEffects
         look.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.25f), new Vector3(0.28f), new Color(0.6f, 0.3f, 0.7f)).Glow = 0.4f;
         look.ShadowRadius = 0.2f;
         var spit = go.AddComponent<SpitProjectile>();
-        spit.impactVFXPrefab = Burst(world, "Spit splash", 30, new Color(0.6f, 1f, 0.25f), new Color(0.4f, 0.2f, 0.5f, 0f), 4f, 0.6f);
-        spit.impactVFXPrefab.GetComponent<ParticleEffect>()!.Gravity = -9f;
-        spit.impactVFXPrefab.AddComponent<TimedEffect>().lifetime = 1.2f;
-        spit.zoneVFXPrefab = PoisonPuddle(world);
+        spit.impactVfxName = SpitSplash;
+        spit.impactVfxTime = 1.2f;
+        spit.zoneVfxName = PoisonPuddleLook;
+        return go;
+    }
+
+    private static GameObject SpitSplashTemplate(World world)
+    {
+        var go = Burst(world, "Spit splash", 30, new Color(0.6f, 1f, 0.25f), new Color(0.4f, 0.2f, 0.5f, 0f), 4f, 0.6f);
+        go.GetComponent<ParticleEffect>()!.Gravity = -9f;
         return go;
     }
 

@@ -56,6 +56,7 @@ public class Knight : Melee
 
     private readonly List<Collider> hits = [];
     private WaitForSeconds? juggernautWait;
+    private Routine? chargeHandle;
 
     protected override void Awake()
     {
@@ -154,7 +155,7 @@ public class Knight : Melee
 
         // Marked at once, so a second ultimate in this frame spends its cooldown without a second rush.
         isCharging = true;
-        StartRoutine(ChargeRoutine());
+        chargeHandle = StartRoutine(ChargeRoutine(), chargeHandle);
     }
 
     private IEnumerator JuggernautCheckRoutine()
@@ -193,13 +194,22 @@ public class Knight : Melee
     private void HitAround()
     {
         Physics.OverlapSphere(Transform.Position, hitRadius, hits, ultiLayer);
-        var damage = stats.damage * ultiData!.effectValue * SkillUtility.SkillUpgrade(World.Store);
+
+        // PERF: worked out on the first new hit of a frame only; the upgrade lookup builds its keys each time.
+        var damage = 0f;
+        var priced = false;
         foreach (var collider in hits)
         {
             var enemy = collider.GameObject.GetComponent<EnemiesBase>();
             if (enemy is null || enemy.isDeath || !hitEnemies.Add(enemy))
             {
                 continue;
+            }
+
+            if (!priced)
+            {
+                damage = stats.damage * ultiData!.effectValue * SkillUtility.SkillUpgrade(World.Store);
+                priced = true;
             }
 
             World.Log.Info($"Knight: {enemy.GameObject.Name} ile çarpışma!", this);
@@ -210,7 +220,8 @@ public class Knight : Melee
             var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
             if (enemy.Exists())
             {
-                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad);
+                // Recyclable: no reference outlives the push, and a kill by the enemy's transform finds only its own.
+                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
             }
         }
     }
