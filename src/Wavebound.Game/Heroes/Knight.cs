@@ -32,8 +32,8 @@ public class Knight : Melee
     /// <summary>Radius of the hit sphere tested round the Knight on every frame of the Charge.</summary>
     public float hitRadius = 1.2f;
 
-    /// <summary>Effect shown during the Charge; may be empty.</summary>
-    public GameObject? chargeVFXPrefab;
+    /// <summary>Pool tag of the effect shown round the Knight during the Charge; empty for none.</summary>
+    public string chargeVfxName = "";
 
     public Vector3 vfxOffset = new(0f, 0.1f, 0f);
 
@@ -147,10 +147,11 @@ public class Knight : Melee
 
         ultiData = characterSkillsData.ultimateSkill;
         World.Log.Info("Knight: Charge başlıyor.", this);
-        if (chargeVFXPrefab is not null)
+        // PERF: the effect comes from the pool, not as a new copy on every Charge; it rides on the Knight meanwhile.
+        if (chargeVfxName.Length > 0 && poolingSystem.Exists() && poolingSystem.TryInstantiateAPS(chargeVfxName, Transform.Position + vfxOffset, Quaternion.Identity, out var vfx))
         {
-            var vfx = World.Instantiate(chargeVFXPrefab, Transform.Position + vfxOffset, Quaternion.Identity, Transform);
-            World.Destroy(vfx, chargeDuration + 0.5f);
+            vfx.Transform.SetParent(Transform);
+            poolingSystem.DestroyAPS(vfx, chargeDuration + 0.5f);
         }
 
         // Marked at once, so a second ultimate in this frame spends its cooldown without a second rush.
