@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Rendering;
 using Wavebound.Game.Heroes;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Tests.Units;
@@ -68,6 +69,35 @@ public sealed class ZombieTests : IDisposable
         Assert.Equal(15f + 20f, KitRig.Lost(hit), 3);
         Assert.Equal(0f, KitRig.Lost(poisoned));
         Assert.Equal(0f, KitRig.Lost(far));
+    }
+
+    [Fact]
+    public void TheSpitsSplashAndPuddleShowWhereItLandsAndGoBackWithTheSpit()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.value, u.effectRange) = (3f, 2f)));
+        var landing = new Vector3(0f, SpitProjectile.LandingHeight, 8f);
+
+        zombie.UseUltimate(new Vector3(0f, 0f, 8f));
+        rig.Field.RunUntil(() => rig.InUse(KitEffects.SpitSplash).Count == 1, 1f);
+
+        // Pooled copies wake where the pool keeps them: the burst must start where the spit landed.
+        var splash = Assert.Single(rig.InUse(KitEffects.SpitSplash)).GetComponent<ParticleEffect>()!;
+        Assert.NotEqual(0, splash.ParticleCount);
+        foreach (var particle in splash.Particles)
+        {
+            Assert.True(Vector3.Distance(landing + (2f * Vector3.UnitY), splash.WorldPositionOf(particle)) < 1f);
+        }
+
+        var puddle = Assert.Single(rig.InUse(KitEffects.PoisonPuddleLook)).Transform;
+        Assert.Equal(landing + (0.2f * Vector3.UnitY), puddle.Position);
+        Assert.Equal(new Vector3(2f), puddle.LocalScale);
+
+        rig.Field.Run(1.3f);
+        Assert.Empty(rig.InUse(KitEffects.SpitSplash));
+        Assert.Single(rig.InUse(KitEffects.PoisonPuddleLook));
+        rig.Field.Run(1.8f);
+        Assert.Empty(rig.InUse(KitEffects.PoisonPuddleLook));
+        Assert.Empty(rig.InUse(Game.Heroes.Zombie.SpitTag));
     }
 
     [Fact]
