@@ -162,6 +162,32 @@ public sealed class ZombieTests : IDisposable
         Assert.Equal(0f, enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Speed);
     }
 
+    [Fact]
+    public void APuddleStartedAgainWhileItLastsLivesItsNewTimeAndThenTheNextUseItsOwn()
+    {
+        rig.Field.Step();
+        Assert.True(rig.Pool.TryInstantiateAPS(Game.Heroes.Zombie.ContagionZoneTag, Vector3.Zero, out var copy));
+        var puddle = copy.GetComponent<ContagionZone>()!;
+        puddle.Initialize(0.3f, 1f, 2f, default);
+        rig.Field.Run(1f);
+
+        // Started over halfway through its life: the first life must not end it.
+        puddle.Initialize(0.3f, 1f, 2f, default);
+        rig.Field.Run(1.5f);
+        Assert.True(copy.ActiveInHierarchy);
+        rig.Field.Run(0.6f);
+        Assert.False(copy.ActiveInHierarchy);
+
+        // Back from the pool, the same puddle runs a shorter life in full.
+        Assert.True(rig.Pool.TryInstantiateAPS(Game.Heroes.Zombie.ContagionZoneTag, Vector3.Zero, out var again));
+        Assert.Same(copy, again);
+        puddle.Initialize(0.3f, 1f, 0.5f, default);
+        rig.Field.Run(0.45f);
+        Assert.True(copy.ActiveInHierarchy);
+        rig.Field.Run(0.1f);
+        Assert.False(copy.ActiveInHierarchy);
+    }
+
     private Zombie Make(CharacterSkillData skills)
     {
         var zombie = rig.Hero<Zombie>(skills);
