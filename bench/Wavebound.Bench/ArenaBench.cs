@@ -14,7 +14,9 @@ namespace Wavebound.Bench;
 /// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
 /// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases]
 /// [--recycle-tweens] (every tween recyclable, as if each call site opted in) [--steady] (measure a second fight, once
-/// the runtime has compiled the first: the cost of a fight minutes into a session rather than just after launch).
+/// the runtime has compiled the first: the cost of a fight minutes into a session rather than just after launch)
+/// [--squad ID,ID,ID] (other heroes by charID, the first leading) [--skills] (every hero starts with its active,
+/// passive and upgraded skills on, so their effects are in the fight).
 /// </summary>
 internal static class ArenaBench
 {
@@ -129,8 +131,46 @@ internal static class ArenaBench
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
         world.Tweens.RecycleByDefault = args.Contains("--recycle-tweens");
         world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
-        world.Scenes.LoadSceneNow(50);
-        return (world, new HeadlessHost(world));
+        var squad = Text(args, "--squad")?.Split(',');
+        var usual = (string[])ArenaLayout.Squad.Clone();
+        try
+        {
+            // The arena reads its squad from its layout while it is built: swap it in for the build only.
+            for (var i = 0; squad is not null && i < squad.Length && i < usual.Length; i++)
+            {
+                ArenaLayout.Squad[i] = squad[i];
+            }
+
+            world.Scenes.LoadSceneNow(50);
+        }
+        finally
+        {
+            usual.CopyTo(ArenaLayout.Squad, 0);
+        }
+
+        var host = new HeadlessHost(world);
+        if (args.Contains("--skills"))
+        {
+            // Skills are chosen once the heroes have set up, as in a battle.
+            host.Step();
+            foreach (var hero in world.FindObjectOfType<ArenaInfo>()!.Heroes)
+            {
+                if (hero.characterSkillsData is { } skills)
+                {
+                    hero.ApplySelectedSkill(skills.activeSkill);
+                    hero.ApplySelectedSkill(skills.passiveSkill);
+                    hero.ApplySelectedSkill(skills.upgradedSkill);
+                }
+            }
+        }
+
+        return (world, host);
+    }
+
+    private static string? Text(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static int Option(string[] args, string name, int fallback)

@@ -48,9 +48,10 @@ public class Cat : Ranged
     /// <summary>Where the muzzle flash sits.</summary>
     public Transform? muzzlePos;
 
-    // PERF: the barrage's waits are made once and reused by every ultimate (a reused wait restarts).
+    // PERF: the barrage's waits and routine handle are made once and reused by every ultimate (a reused wait restarts).
     private WaitForSeconds? barrageWait;
     private WaitForSeconds? bombWait;
+    private Routine? barrageHandle;
 
     public override void Setup()
     {
@@ -130,7 +131,7 @@ public class Cat : Ranged
             Transform.LookAt(pos);
         }
 
-        StartRoutine(UltiDelay(pos));
+        barrageHandle = StartRoutine(UltiDelay(pos), barrageHandle);
     }
 
     private IEnumerator DelayMuzzle()

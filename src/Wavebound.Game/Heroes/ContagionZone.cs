@@ -1,4 +1,3 @@
-using System.Collections;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
@@ -27,8 +26,18 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
 
     private Routine? life;
 
-    // Copies of a template share its sets (only lists are copied): each puddle needs its own.
-    protected override void Awake() => affectedEnemies = [];
+    // PERF: a puddle comes back from the pool every few seconds; its life's body, wait and routine handle come
+    // back with it instead of new ones.
+    private WaitThen? lifeBody;
+    private Routine? lifeHandle;
+    private WaitForSeconds? lifeWait;
+
+    // Copies share a template's sets and plain objects (only lists are copied): each puddle needs its own.
+    protected override void Awake()
+    {
+        affectedEnemies = [];
+        lifeBody = new WaitThen(End);
+    }
 
     /// <summary>Starts a life of <paramref name="zoneDuration"/> seconds that slows by <paramref name="slowPercent"/>.</summary>
     public void Initialize(float slowPercent, float slowDuration, float zoneDuration, LayerMask enemyLayer)
@@ -40,7 +49,8 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
         this.enemyLayer = enemyLayer;
         affectedEnemies.Clear();
         StopRoutine(life);
-        life = StartRoutine(SelfDestruct());
+        lifeBody ??= new WaitThen(End);
+        life = lifeHandle = StartRoutine(lifeBody.Rewind(WaitForSeconds.Reuse(ref lifeWait, zoneDuration)), lifeHandle);
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)
@@ -58,9 +68,8 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
 
     private void ApplySlow(EnemiesBase enemy) => enemy.ApplySlow(1f - slowMultiplier, slowDuration);
 
-    private IEnumerator SelfDestruct()
+    private void End()
     {
-        yield return new WaitForSeconds(zoneDuration);
         life = null;
         if (Transform.Parent?.GetComponent<PoolingSystem>() is { } pool)
         {

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Heroes;
@@ -41,12 +43,20 @@ public class Elf : Ranged
 
     public bool isUltiUpgraded;
 
-    /// <summary>Effect created where a bursting arrow's target stands; the template ends itself. May be empty.</summary>
-    public GameObject? explosionVFX;
+    /// <summary>Pool tag of the effect shown where a bursting arrow's target stands; empty for none.</summary>
+    public string explosionVfxName = "";
+
+    /// <summary>Seconds the burst effect shows.</summary>
+    public float explosionVfxTime = 1f;
 
     private WaitForSeconds? rainStart;
     private WaitForSeconds? rainWait;
     private WaitForSeconds? upgradedRainWait;
+    private Routine? rainHandle;
+
+    // PERF: the rain and the burst look up their units into these instead of new lists per arrow.
+    private readonly List<Collider> colliders = [];
+    private readonly List<Transform> units = [];
 
     public override void ApplyPassive()
     {
@@ -106,7 +116,7 @@ public class Elf : Ranged
         var record = characterSkillsData.ultimateSkill;
         anim?.SetTrigger(HeroAnim.Skill);
         Look(pos);
-        StartRoutine(UltiAttack(record, pos));
+        rainHandle = StartRoutine(UltiAttack(record, pos), rainHandle);
     }
 
     /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>
@@ -124,8 +134,8 @@ public class Elf : Ranged
             var arrow = TakeArrow(landing + (RainDropHeight * Vector3.UnitY), Quaternion.Identity);
             if (arrow is not null)
             {
-                var units = SkillUtility.GetUnitsInRange(World, pos, radius, ultiLayer);
-                arrow.SetUltiProjectile(Transform, landing, damage, units);
+                arrow.SetUltiProjectile(Transform, landing, damage, KitQueries.UnitsInRange(World, pos, radius, ultiLayer, colliders, units));
+                units.Clear();
             }
 
             yield return wait;
@@ -134,16 +144,27 @@ public class Elf : Ranged
 
     private void Burst(Vector3 at, SkillInfoSO active)
     {
-        if (explosionVFX is not null)
+        // PERF: the effect comes from the pool, not as a new copy on every burst.
+        if (explosionVfxName.Length > 0 && poolingSystem.Exists() && poolingSystem.TryInstantiateAPS(explosionVfxName, at, Quaternion.Identity, out var effect))
         {
-            World.Instantiate(explosionVFX, at, Quaternion.Identity);
+            // The copy woke where the pool keeps it: its burst starts again where it now stands.
+            if (effect.GetComponent<ParticleEffect>() is { } particles)
+            {
+                particles.Clear();
+                particles.Play();
+            }
+
+            poolingSystem.DestroyAPS(effect, explosionVfxTime);
         }
 
         var damage = stats.damage * active.effectValue;
-        foreach (var unit in SkillUtility.GetUnitsInRange(World, at, active.effectRange, enemyLayer))
+        KitQueries.UnitsInRange(World, at, active.effectRange, enemyLayer, colliders, units);
+        foreach (var unit in units)
         {
             unit.GetComponent<Units.EnemiesBase>()?.TakeDamage(damage, this);
         }
+
+        units.Clear();
     }
 
     private ProjectileBase? TakeArrow(Vector3 position, Quaternion rotation)

@@ -31,7 +31,7 @@ public static class HeroTemplates
     private static Elf Elf(World world, HeroKindData kind, AnimatorController controller)
     {
         var elf = Shooter(UnitTemplates.Hero<Elf>(world, kind, controller), KitEffects.ElfArrow, "Attack-Arrow");
-        elf.explosionVFX = KitEffects.ElfBurst(world);
+        elf.explosionVfxName = KitEffects.ElfBurst;
         return elf;
     }
 
@@ -54,7 +54,7 @@ public static class HeroTemplates
     private static Knight Knight(World world, HeroKindData kind, AnimatorController controller)
     {
         var knight = Fighter(UnitTemplates.Hero<Knight>(world, kind, controller), "Attack-Slash");
-        knight.chargeVFXPrefab = KitEffects.ChargeTrail(world);
+        knight.chargeVfxName = KitEffects.ChargeTrail;
 
         // A short, fast rush: long enough to cross a pack, short enough to stay in the fight.
         knight.chargeDuration = 0.9f;

@@ -22,27 +22,44 @@ public static class KitEffects
     /// <summary>The Cat's barrage bomb.</summary>
     public const string CatBomb = "CatBomb";
 
+    /// <summary>The green-gold burst where an Elf's fifth arrow bursts.</summary>
+    public const string ElfBurst = "ElfBurst";
+
+    /// <summary>The dust and glow round the charging Knight.</summary>
+    public const string ChargeTrail = "ChargeTrail";
+
+    /// <summary>The splash where the Zombie's spit lands.</summary>
+    public const string SpitSplash = "SpitSplash";
+
+    /// <summary>The look of the spit's poison puddle.</summary>
+    public const string PoisonPuddleLook = "PoisonPuddle";
+
     /// <summary>Adds the kits' entries to <paramref name="pool"/>.</summary>
     public static void AddTo(World world, PoolingSystem pool)
     {
         BattlePool.Add(pool, ElfArrow, ElfArrowTemplate(world), 24);
         BattlePool.Add(pool, RainHit, Burst(world, RainHit, 10, new Color(0.7f, 1f, 0.5f), new Color(0.2f, 0.6f, 0.2f, 0f), 2.5f, 0.35f), 12);
         BattlePool.Add(pool, CatBomb, CatBombTemplate(world), 6);
+        BattlePool.Add(pool, ElfBurst, ElfBurstTemplate(world), 2);
+        BattlePool.Add(pool, ChargeTrail, ChargeTrailTemplate(world), 1);
         BattlePool.Add(pool, Zombie.ContagionZoneTag, ContagionZoneTemplate(world), 10);
         BattlePool.Add(pool, Zombie.SpitTag, SpitTemplate(world), 2);
+
+        // One look of each per spit copy: a splash and a puddle never outlive their spit's turn.
+        BattlePool.Add(pool, SpitSplash, SpitSplashTemplate(world), 2);
+        BattlePool.Add(pool, PoisonPuddleLook, PoisonPuddle(world), 2);
     }
 
-    /// <summary>A green-gold burst with a ring of leaves, where an Elf's fifth arrow bursts; it ends itself.</summary>
-    public static GameObject ElfBurst(World world)
+    /// <summary>A green-gold burst with a ring of leaves.</summary>
+    private static GameObject ElfBurstTemplate(World world)
     {
         var go = Burst(world, "Elf burst", 36, new Color(0.75f, 1f, 0.45f), new Color(0.95f, 0.8f, 0.2f, 0f), 4f, 0.5f);
         go.GetComponent<ParticleEffect>()!.Radius = 0.4f;
-        go.AddComponent<TimedEffect>().lifetime = 1f;
         return go;
     }
 
     /// <summary>Dust kicked up at the Knight's feet and a blue glow round it while it charges.</summary>
-    public static GameObject ChargeTrail(World world)
+    private static GameObject ChargeTrailTemplate(World world)
     {
         var go = world.CreateTemplate("Charge trail");
         var dust = go.AddComponent<ParticleEffect>();
@@ -122,10 +139,16 @@ public static class KitEffects
         look.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 0f, -0.25f), new Vector3(0.28f), new Color(0.6f, 0.3f, 0.7f)).Glow = 0.4f;
         look.ShadowRadius = 0.2f;
         var spit = go.AddComponent<SpitProjectile>();
-        spit.impactVFXPrefab = Burst(world, "Spit splash", 30, new Color(0.6f, 1f, 0.25f), new Color(0.4f, 0.2f, 0.5f, 0f), 4f, 0.6f);
-        spit.impactVFXPrefab.GetComponent<ParticleEffect>()!.Gravity = -9f;
-        spit.impactVFXPrefab.AddComponent<TimedEffect>().lifetime = 1.2f;
-        spit.zoneVFXPrefab = PoisonPuddle(world);
+        spit.impactVfxName = SpitSplash;
+        spit.impactVfxTime = 1.2f;
+        spit.zoneVfxName = PoisonPuddleLook;
+        return go;
+    }
+
+    private static GameObject SpitSplashTemplate(World world)
+    {
+        var go = Burst(world, "Spit splash", 30, new Color(0.6f, 1f, 0.25f), new Color(0.4f, 0.2f, 0.5f, 0f), 4f, 0.6f);
+        go.GetComponent<ParticleEffect>()!.Gravity = -9f;
         return go;
     }
 

@@ -32,8 +32,8 @@ public class Knight : Melee
     /// <summary>Radius of the hit sphere tested round the Knight on every frame of the Charge.</summary>
     public float hitRadius = 1.2f;
 
-    /// <summary>Effect shown during the Charge; may be empty.</summary>
-    public GameObject? chargeVFXPrefab;
+    /// <summary>Pool tag of the effect shown round the Knight during the Charge; empty for none.</summary>
+    public string chargeVfxName = "";
 
     public Vector3 vfxOffset = new(0f, 0.1f, 0f);
 
@@ -56,6 +56,7 @@ public class Knight : Melee
 
     private readonly List<Collider> hits = [];
     private WaitForSeconds? juggernautWait;
+    private Routine? chargeHandle;
 
     protected override void Awake()
     {
@@ -146,15 +147,16 @@ public class Knight : Melee
 
         ultiData = characterSkillsData.ultimateSkill;
         World.Log.Info("Knight: Charge başlıyor.", this);
-        if (chargeVFXPrefab is not null)
+        // PERF: the effect comes from the pool, not as a new copy on every Charge; it rides on the Knight meanwhile.
+        if (chargeVfxName.Length > 0 && poolingSystem.Exists() && poolingSystem.TryInstantiateAPS(chargeVfxName, Transform.Position + vfxOffset, Quaternion.Identity, out var vfx))
         {
-            var vfx = World.Instantiate(chargeVFXPrefab, Transform.Position + vfxOffset, Quaternion.Identity, Transform);
-            World.Destroy(vfx, chargeDuration + 0.5f);
+            vfx.Transform.SetParent(Transform);
+            poolingSystem.DestroyAPS(vfx, chargeDuration + 0.5f);
         }
 
         // Marked at once, so a second ultimate in this frame spends its cooldown without a second rush.
         isCharging = true;
-        StartRoutine(ChargeRoutine());
+        chargeHandle = StartRoutine(ChargeRoutine(), chargeHandle);
     }
 
     private IEnumerator JuggernautCheckRoutine()
@@ -193,13 +195,22 @@ public class Knight : Melee
     private void HitAround()
     {
         Physics.OverlapSphere(Transform.Position, hitRadius, hits, ultiLayer);
-        var damage = stats.damage * ultiData!.effectValue * SkillUtility.SkillUpgrade(World.Store);
+
+        // PERF: worked out on the first new hit of a frame only; the upgrade lookup builds its keys each time.
+        var damage = 0f;
+        var priced = false;
         foreach (var collider in hits)
         {
             var enemy = collider.GameObject.GetComponent<EnemiesBase>();
             if (enemy is null || enemy.isDeath || !hitEnemies.Add(enemy))
             {
                 continue;
+            }
+
+            if (!priced)
+            {
+                damage = stats.damage * ultiData!.effectValue * SkillUtility.SkillUpgrade(World.Store);
+                priced = true;
             }
 
             World.Log.Info($"Knight: {enemy.GameObject.Name} ile çarpışma!", this);
@@ -210,7 +221,8 @@ public class Knight : Melee
             var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
             if (enemy.Exists())
             {
-                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad);
+                // Recyclable: no reference outlives the push, and a kill by the enemy's transform finds only its own.
+                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
             }
         }
     }

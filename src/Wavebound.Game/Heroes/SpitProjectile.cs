@@ -3,6 +3,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
+using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Units;
@@ -36,15 +37,23 @@ public sealed class SpitProjectile : ProjectileBase
     /// <summary>Enemies this puddle has poisoned.</summary>
     public HashSet<EnemiesBase> poisonedEnemies = [];
 
-    /// <summary>The puddle's look, lying flat; may be empty.</summary>
-    public GameObject? zoneVFXPrefab;
+    /// <summary>Pool tag of the puddle's look, lying flat; empty for none.</summary>
+    public string zoneVfxName = "";
 
-    /// <summary>The splash; the template ends itself. May be empty.</summary>
-    public GameObject? impactVFXPrefab;
+    /// <summary>Pool tag of the splash; empty for none.</summary>
+    public string impactVfxName = "";
+
+    /// <summary>Seconds the splash shows.</summary>
+    public float impactVfxTime = 1.2f;
 
     private readonly List<Collider> found = [];
     private bool inFlight;
     private Vector3 landing;
+
+    // PERF: the arrival is bound once per copy, the puddle's wait and routine handle kept between throws.
+    private Action? arrive;
+    private WaitForSeconds? passWait;
+    private Routine? zoneRoutine;
 
     protected override void Awake()
     {
@@ -68,7 +77,8 @@ public sealed class SpitProjectile : ProjectileBase
         landing = new Vector3(target.X, LandingHeight, target.Z);
         inFlight = true;
         var time = Vector3.Distance(Transform.Position, landing) / Speed;
-        Transform.MoveTo(landing, time).SetEase(Ease.Linear).OnComplete(Arrive);
+        // Recyclable: nothing keeps the flight past its end (a returned copy's tweens are killed by its transform).
+        Transform.MoveTo(landing, time).SetEase(Ease.Linear).SetRecyclable().OnComplete(arrive ??= Arrive);
     }
 
     /// <summary>Hits and poisons every enemy in reach that is not poisoned already.</summary>
@@ -92,7 +102,7 @@ public sealed class SpitProjectile : ProjectileBase
     /// <summary>The puddle: every half second, poisons the enemies in it that it has not poisoned yet.</summary>
     public IEnumerator DOTZone()
     {
-        var wait = new WaitForSeconds(PassInterval);
+        var wait = WaitForSeconds.Reuse(ref passWait, PassInterval);
         for (var elapsed = 0f; elapsed < zoneDuration - 1e-5f; elapsed += PassInterval)
         {
             Physics.For(World).OverlapSphere(Transform.Position, effectRange, found, enemyLayer);
@@ -125,21 +135,36 @@ public sealed class SpitProjectile : ProjectileBase
     {
         inFlight = false;
         Transform.Position = landing;
-        if (impactVFXPrefab is not null)
-        {
-            World.Instantiate(impactVFXPrefab, landing + (2f * Vector3.UnitY), Quaternion.Identity);
-        }
 
-        if (zoneVFXPrefab is not null)
+        // PERF: both looks come from the pool, not as new copies on every spit.
+        Effect(impactVfxName, landing + (2f * Vector3.UnitY), Quaternion.Identity, impactVfxTime);
+        if (Effect(zoneVfxName, landing + (0.2f * Vector3.UnitY), Rotations.FromEuler(90f, 0f, 0f), zoneDuration) is { } zone)
         {
-            var zone = World.Instantiate(zoneVFXPrefab, landing + (0.2f * Vector3.UnitY), Rotations.FromEuler(90f, 0f, 0f));
             zone.Transform.LocalScale = new Vector3(effectRange);
-            World.Destroy(zone, zoneDuration);
         }
 
         ApplyInitialHits();
-        StartRoutine(DOTZone());
+        zoneRoutine = StartRoutine(DOTZone(), zoneRoutine);
         ReleaseAfter(zoneDuration);
+    }
+
+    // A pooled effect copy that goes back after seconds; none without a pool or a tag.
+    private GameObject? Effect(string tag, Vector3 at, Quaternion rotation, float seconds)
+    {
+        if (tag.Length == 0 || !poolingSystem.Exists() || !poolingSystem.TryInstantiateAPS(tag, at, rotation, out var copy))
+        {
+            return null;
+        }
+
+        // The copy woke where the pool keeps it: its burst starts again where it now stands.
+        if (copy.GetComponent<ParticleEffect>() is { } particles)
+        {
+            particles.Clear();
+            particles.Play();
+        }
+
+        poolingSystem.DestroyAPS(copy, seconds);
+        return copy;
     }
 
     // A spit with no poisoning time poisons nobody: the poison per second would be undefined.

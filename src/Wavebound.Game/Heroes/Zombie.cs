@@ -49,6 +49,10 @@ public class Zombie : Melee
     private WaitForSeconds? boostWait;
     private WaitForSeconds? spitWait;
 
+    // PERF: finished routine handles, run again by the next ultimate instead of new ones.
+    private Routine? spitHandle;
+    private Routine? boostHandle;
+
     public override void TakeDamage(float damage, EnemiesBase? attacker)
     {
         if (isDamageReductionActive && activeSkill is not null)
@@ -97,14 +101,14 @@ public class Zombie : Melee
             Transform.LookAt(pos);
         }
 
-        StartRoutine(UltiDelay(pos));
+        spitHandle = StartRoutine(UltiDelay(pos), spitHandle);
         if (attackSpeedBoostRoutine is not null)
         {
             StopRoutine(attackSpeedBoostRoutine);
             stats.attackCooldown = boostSavedCooldown;
         }
 
-        attackSpeedBoostRoutine = StartRoutine(AttackSpeedBoostRoutine());
+        attackSpeedBoostRoutine = boostHandle = StartRoutine(AttackSpeedBoostRoutine(), boostHandle);
     }
 
     private IEnumerator ContagionTrailRoutine()

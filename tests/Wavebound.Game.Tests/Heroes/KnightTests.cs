@@ -109,6 +109,30 @@ public sealed class KnightTests : IDisposable
         rig.Field.RunUntil(() => !knight.isCharging, 1.1f);
     }
 
+    [Fact]
+    public void ARecycledPushServesTheNextEnemyAndAKillByTheFirstEnemyLeavesItAlone()
+    {
+        var start = new Vector3(0f, 0.2f, -20f);
+        var knight = rig.Hero<Knight>(KitRig.Skills(), start, idle: false);
+        var first = rig.Enemy("First", new Vector3(0f, 0f, -17f));
+        var second = rig.Enemy("Second", new Vector3(0f, 0f, -7f));
+        var tweens = rig.World.Tweens;
+        var secondFrom = second.Transform.Position;
+
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+        rig.Field.RunUntil(() => tweens.PooledCount == 1, 1f);
+        rig.Field.RunUntil(() => tweens.IsTweening(second.Transform), 2f);
+
+        // The second push runs on the first one's object: killing what is left of the first enemy's tweens (as its
+        // return to a pool would) must not stop it.
+        Assert.Equal(0, tweens.PooledCount);
+        Assert.Equal(0, tweens.Kill(first.Transform));
+        Assert.True(tweens.IsTweening(second.Transform));
+        rig.Field.RunUntil(() => !tweens.IsTweening(second.Transform), 0.5f);
+
+        Assert.InRange(Vector3.Distance(secondFrom, second.Transform.Position), 4.5f, 5.5f);
+    }
+
     private Knight Knight(Action<SkillInfoSO>? passive = null, Action<SkillInfoSO>? active = null) =>
         rig.Hero<Knight>(KitRig.Skills(active, passive));
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Rendering;
 using Wavebound.Game.Heroes;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Tests.Units;
@@ -71,6 +72,35 @@ public sealed class ZombieTests : IDisposable
     }
 
     [Fact]
+    public void TheSpitsSplashAndPuddleShowWhereItLandsAndGoBackWithTheSpit()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.value, u.effectRange) = (3f, 2f)));
+        var landing = new Vector3(0f, SpitProjectile.LandingHeight, 8f);
+
+        zombie.UseUltimate(new Vector3(0f, 0f, 8f));
+        rig.Field.RunUntil(() => rig.InUse(KitEffects.SpitSplash).Count == 1, 1f);
+
+        // Pooled copies wake where the pool keeps them: the burst must start where the spit landed.
+        var splash = Assert.Single(rig.InUse(KitEffects.SpitSplash)).GetComponent<ParticleEffect>()!;
+        Assert.NotEqual(0, splash.ParticleCount);
+        foreach (var particle in splash.Particles)
+        {
+            Assert.True(Vector3.Distance(landing + (2f * Vector3.UnitY), splash.WorldPositionOf(particle)) < 1f);
+        }
+
+        var puddle = Assert.Single(rig.InUse(KitEffects.PoisonPuddleLook)).Transform;
+        Assert.Equal(landing + (0.2f * Vector3.UnitY), puddle.Position);
+        Assert.Equal(new Vector3(2f), puddle.LocalScale);
+
+        rig.Field.Run(1.3f);
+        Assert.Empty(rig.InUse(KitEffects.SpitSplash));
+        Assert.Single(rig.InUse(KitEffects.PoisonPuddleLook));
+        rig.Field.Run(1.8f);
+        Assert.Empty(rig.InUse(KitEffects.PoisonPuddleLook));
+        Assert.Empty(rig.InUse(Game.Heroes.Zombie.SpitTag));
+    }
+
+    [Fact]
     public void ASpitWithNoPoisoningTimeStillHitsAndPoisonsNobody()
     {
         var zombie = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.dotValue, u.dotDuration, u.effectRange) = (1f, 20f, 0f, 2f)));
@@ -130,6 +160,32 @@ public sealed class ZombieTests : IDisposable
         rig.Field.Run(0.1f);
 
         Assert.Equal(0f, enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!.Speed);
+    }
+
+    [Fact]
+    public void APuddleStartedAgainWhileItLastsLivesItsNewTimeAndThenTheNextUseItsOwn()
+    {
+        rig.Field.Step();
+        Assert.True(rig.Pool.TryInstantiateAPS(Game.Heroes.Zombie.ContagionZoneTag, Vector3.Zero, out var copy));
+        var puddle = copy.GetComponent<ContagionZone>()!;
+        puddle.Initialize(0.3f, 1f, 2f, default);
+        rig.Field.Run(1f);
+
+        // Started over halfway through its life: the first life must not end it.
+        puddle.Initialize(0.3f, 1f, 2f, default);
+        rig.Field.Run(1.5f);
+        Assert.True(copy.ActiveInHierarchy);
+        rig.Field.Run(0.6f);
+        Assert.False(copy.ActiveInHierarchy);
+
+        // Back from the pool, the same puddle runs a shorter life in full.
+        Assert.True(rig.Pool.TryInstantiateAPS(Game.Heroes.Zombie.ContagionZoneTag, Vector3.Zero, out var again));
+        Assert.Same(copy, again);
+        puddle.Initialize(0.3f, 1f, 0.5f, default);
+        rig.Field.Run(0.45f);
+        Assert.True(copy.ActiveInHierarchy);
+        rig.Field.Run(0.1f);
+        Assert.False(copy.ActiveInHierarchy);
     }
 
     private Zombie Make(CharacterSkillData skills)
