@@ -8,7 +8,7 @@ public static class DesktopAudio
 {
     /// <summary>
     /// Opens the device and routes the world's audio to it; returns what to dispose at exit (null when there is
-    /// no device: the world keeps its silent recorder and one warning is logged).
+    /// no device: the world keeps its silent backend and one warning is logged).
     /// </summary>
     public static RaylibAudioBackend? Install(World world)
     {

@@ -7,7 +7,7 @@ namespace Wavebound.Desktop.Layers;
 
 /// <summary>
 /// Puts the world's sound on the audio device for the life of the window (or leaves it silent, with one warning,
-/// when there is none). Closing hands the world back a silent recorder before the device goes.
+/// when there is none). Closing hands the world back a silent backend before the device goes.
 /// </summary>
 internal sealed class AudioLayer : IDesktopLayer
 {
@@ -37,7 +37,7 @@ internal sealed class AudioLayer : IDesktopLayer
         if (device is null)
             return;
         if (audio is not null && ReferenceEquals(audio.Backend, device))
-            audio.Backend = new RecordingAudioBackend();
+            audio.Backend = new SilentAudioBackend();
         device.Dispose();
         device = null;
     }

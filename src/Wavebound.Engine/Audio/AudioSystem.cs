@@ -14,8 +14,8 @@ public sealed class AudioSystem : IWorldSystem
 
     private AudioSystem(World world) => this.world = world;
 
-    /// <summary>Where sounds go; headless, a recorder.</summary>
-    public IAudioBackend Backend { get; set; } = new RecordingAudioBackend();
+    /// <summary>Where sounds go; headless, nowhere.</summary>
+    public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
     public IReadOnlyList<AudioSource> PlayingSources => playing;
 

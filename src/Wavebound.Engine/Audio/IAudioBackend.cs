@@ -2,7 +2,7 @@ namespace Wavebound.Engine.Audio;
 
 /// <summary>
 /// What plays the sound. Voices are numbered by the engine; playing a voice that is already playing starts it
-/// again from the beginning. The desktop plays through the audio device, headless runs only record.
+/// again from the beginning. The desktop plays through the audio device; headless runs are silent; tests record.
 /// </summary>
 public interface IAudioBackend
 {

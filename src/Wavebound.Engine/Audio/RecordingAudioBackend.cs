@@ -1,6 +1,6 @@
 namespace Wavebound.Engine.Audio;
 
-/// <summary>The headless backend: plays nothing, remembers every request and which voices would sound.</summary>
+/// <summary>For tests: plays nothing, remembers every request and which voices would sound.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly List<AudioEvent> events = [];
