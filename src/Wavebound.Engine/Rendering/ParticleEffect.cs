@@ -14,6 +14,7 @@ public sealed class ParticleEffect : Behaviour
     private Particle[] particles = [];
     private int count;
     private bool emitting;
+    private bool playPending;
     private float elapsed;
     private float emitDebt;
     private uint state;
@@ -67,7 +68,7 @@ public sealed class ParticleEffect : Behaviour
     public uint Seed { get; set; } = 1;
 
     /// <summary>Emitting, or particles still alive.</summary>
-    public bool IsPlaying => emitting || count > 0;
+    public bool IsPlaying => playPending || emitting || count > 0;
 
     public bool IsEmitting => emitting;
 
@@ -92,6 +93,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Starts a fresh cycle: the burst now, then the stream.</summary>
     public void Play()
     {
+        playPending = false;
         state = Seed ^ ((uint)World.Time.FrameCount * 0x9E3779B9u);
         if (state == 0)
             state = 0x6A09E667u;
@@ -124,18 +126,36 @@ public sealed class ParticleEffect : Behaviour
     protected internal override void OnEnable()
     {
         World.Rendering().Add(this);
-        if (PlayOnAwake)
-            Play();
+
+        // A pooled copy is switched on before it is moved into place: the burst waits for this frame's Update or
+        // LateUpdate, so it starts where the effect was put rather than where the pool kept it.
+        playPending = PlayOnAwake;
     }
 
     protected internal override void OnDisable()
     {
         World.Rendering().Remove(this);
+        playPending = false;
         emitting = false;
         count = 0;
     }
 
-    protected internal override void Update() => Simulate(World.Time.DeltaTime);
+    protected internal override void Update()
+    {
+        if (playPending)
+        {
+            Play();
+            return;
+        }
+
+        Simulate(World.Time.DeltaTime);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (playPending)
+            Play();
+    }
 
     /// <summary>Advances the effect by dt seconds of game time.</summary>
     public void Simulate(float dt)

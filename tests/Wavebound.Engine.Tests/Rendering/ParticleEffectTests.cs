@@ -20,7 +20,29 @@ public class ParticleEffectTests
         fx.Lifetime = 0.4f;
         setup?.Invoke(fx);
         go.SetActive(true);
+        host.Step();
         return (host, fx);
+    }
+
+    [Fact]
+    public void A_copy_switched_on_then_moved_bursts_where_it_was_put()
+    {
+        var host = new HeadlessHost();
+        var go = host.World.CreateGameObject("Hit");
+        go.SetActive(false);
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.Speed = 0f;
+        fx.Radius = 0f;
+
+        // The pool's order: switch on first, then place.
+        go.SetActive(true);
+        Assert.True(fx.IsPlaying);
+        go.Transform.Position = new Vector3(30f, 0f, 0f);
+        host.Step();
+
+        Assert.Equal(fx.Burst, fx.ParticleCount);
+        foreach (var p in fx.Particles)
+            Assert.Equal(30f, fx.WorldPositionOf(p).X, 3);
     }
 
     [Fact]
