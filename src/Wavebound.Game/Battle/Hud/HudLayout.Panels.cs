@@ -84,9 +84,9 @@ public static partial class HudLayout
         var cashPart = UiFactory.CreateStretched("Cash part", root.Transform);
         reward.winPanel = cashPart.GameObject;
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", cashPart.Transform, Middle, new Vector2(0f, 300f), new Vector2(1000f, 200f)), "VICTORY!", 150f, Gold, bold: true));
-        var coin = UiFactory.CreateRect("Coin", cashPart.Transform, Middle, new Vector2(-200f, 60f), new Vector2(120f, 120f));
+        var coin = UiFactory.CreateRect("Coin", cashPart.Transform, Middle, new Vector2(-145f, 60f), new Vector2(120f, 120f));
         UiFactory.AddImage(coin, Color.White, new Sprite("Coin", SpriteShape.Coin, new Color(1f, 0.8f, 0.2f)));
-        reward.cashRewardText = Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Amount", cashPart.Transform, Middle, new Vector2(60f, 60f), new Vector2(400f, 140f)), "+0", 100f, Color.White, bold: true, alignment: TextAnchor.MiddleLeft));
+        reward.cashRewardText = Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Amount", cashPart.Transform, Middle, new Vector2(120f, 60f), new Vector2(400f, 140f)), "+0", 100f, Color.White, bold: true, alignment: TextAnchor.MiddleLeft));
 
         var hero = UiFactory.CreateStretched("New hero part", root.Transform);
         reward.newCharacterPanel = hero.GameObject;
