@@ -6,12 +6,13 @@ public abstract partial class EnemiesBase
 {
     private AttackLoopBody? attackLoopBody;
 
-    // A copy made from a live enemy gets its own loop at its set-up: the original's drives the original.
+    // A copy made from a live enemy gets its own loops at its set-up: the original's drive the original.
     protected override void OnCloned()
     {
         base.OnCloned();
         attackLoopBody = null;
         attackLoop = null;
+        ForgetPoison();
     }
 
     // PERF: the attack loop as a hand-written, restartable routine body: an iterator method would be a new

@@ -63,6 +63,7 @@ public abstract partial class EnemiesBase
         Wait(ref reloadWait, stat.reloadDuration);
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
+        ReservePoison();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
