@@ -68,6 +68,7 @@ public abstract partial class PlayerCharacterBase
         // Made now rather than at the first attack, in the middle of the fight.
         Wait(ref cooldownWait, stats.attackCooldown);
         Wait(ref reloadWait, stats.reloadDuration);
+        ReserveResilience();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         if (agent is not null)
