@@ -35,6 +35,8 @@ public abstract partial class EnemiesBase
 
     private void ReservePoison()
     {
+        poisonTickWait ??= new WaitForSeconds(1f);
+        poisonEndWait ??= new WaitForSeconds(0f);
         poisonTickBody ??= new PoisonTickBody(this);
         poisonEndBody ??= new PoisonEndBody(this);
         poisonTickRoutine ??= World.Routines.Reserve(this);
@@ -107,7 +109,7 @@ public abstract partial class EnemiesBase
             if (!waited)
             {
                 waited = true;
-                Current = WaitForSeconds.Reuse(ref unit.poisonEndWait, duration);
+                Current = WaitForSeconds.Rearm(ref unit.poisonEndWait, duration);
                 return true;
             }
 

@@ -9,6 +9,8 @@ namespace Wavebound.Game.Units.Projectiles;
 
 public abstract partial class ProjectileBase
 {
+    private const int BlastRoom = 16;
+
     private SkillInfoSO? bombSkill;
     private Vector3 bombScale;
     private float bombFuse;
