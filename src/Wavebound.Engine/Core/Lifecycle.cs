@@ -9,6 +9,8 @@ namespace Wavebound.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle(World world)
 {
+    private const int QueueRoom = 64;
+
     private readonly List<GameObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
 
@@ -18,8 +20,9 @@ internal sealed class Lifecycle(World world)
     private readonly List<Behaviour> lateUpdaters = [];
     private readonly FrameCallbacks callbacks = new();
     private readonly List<Behaviour> pendingStarts = [];
-    private readonly List<EngineObject> destroyQueue = [];
-    private readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
+    // PERF: room for a busy fight's kills up front, so the first deaths of a battle do not grow the queues.
+    private readonly List<EngineObject> destroyQueue = new(QueueRoom);
+    private readonly List<(EngineObject Target, double Due)> delayedDestroys = new(QueueRoom);
     private readonly List<GameObject> createdWhileSuspended = [];
     private int suspended;
     private bool needsCompaction;

@@ -158,8 +158,11 @@ public sealed class World
     /// <summary>The first active object with this name, in creation order.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var go in Lifecycle.Objects)
+        // PERF: by index; a foreach over the read-only list would box its enumerator on every search.
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.ActiveInHierarchy && go.Name == name)
             {
                 return go;
@@ -171,8 +174,10 @@ public sealed class World
 
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in Lifecycle.Objects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.ActiveInHierarchy && go.CompareTag(tag))
             {
                 return go;
@@ -198,8 +203,10 @@ public sealed class World
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in Lifecycle.Objects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if ((includeInactive || go.ActiveInHierarchy) && !go.IsDestroyed && go.GetComponent<T>() is { } found)
             {
                 return found;

@@ -70,6 +70,12 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>
+    /// A finished handle of <paramref name="owner"/> to start a routine on later, so a loop first started in the
+    /// middle of a fight makes no handle then.
+    /// </summary>
+    public Routine Reserve(Behaviour owner) => new(owner, Finished.Instance) { IsRunning = false };
+
     public void StopAll(Behaviour owner)
     {
         var list = owner.Routines;
@@ -297,6 +303,20 @@ public sealed class RoutineScheduler
         routine.Listed = true;
         Advance(routine);
         return routine;
+    }
+
+    // The body of a reserved handle: it has nothing to run.
+    private sealed class Finished : IEnumerator
+    {
+        public static readonly Finished Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => false;
+
+        public void Reset()
+        {
+        }
     }
 
     private MethodInfo? FindMethod(Type type, string name)

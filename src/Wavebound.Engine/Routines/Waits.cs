@@ -3,7 +3,18 @@ namespace Wavebound.Engine.Routines;
 /// <summary>Wait for seconds of game time. A reused instance restarts on every wait.</summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; private set; } = seconds;
+
+    /// <summary>
+    /// The cached wait set to <paramref name="seconds"/>, made only the first time: for a wait whose length changes
+    /// every time (a random pause) that is yielded at once, since the length is read when it is yielded.
+    /// </summary>
+    public static WaitForSeconds Rearm(ref WaitForSeconds? cache, float seconds)
+    {
+        cache ??= new WaitForSeconds(seconds);
+        cache.Seconds = seconds;
+        return cache;
+    }
 
     /// <summary>The cached wait when its length still matches, else a new one put in the cache.</summary>
     public static WaitForSeconds Reuse(ref WaitForSeconds? cache, float seconds)

@@ -6,6 +6,15 @@ public abstract partial class EnemiesBase
 {
     private AttackLoopBody? attackLoopBody;
 
+    // A copy made from a live enemy gets its own loops at its set-up: the original's drive the original.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        attackLoopBody = null;
+        attackLoop = null;
+        ForgetPoison();
+    }
+
     // PERF: the attack loop as a hand-written, restartable routine body: an iterator method would be a new
     // object every time an attack starts. Each MoveNext runs what one step of the loop did between yields.
     private sealed class AttackLoopBody(EnemiesBase unit) : IEnumerator

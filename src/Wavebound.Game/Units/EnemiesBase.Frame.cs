@@ -61,6 +61,9 @@ public abstract partial class EnemiesBase
         // Made now rather than at the first attack, in the middle of the fight.
         Wait(ref cooldownWait, stat.attackCooldown);
         Wait(ref reloadWait, stat.reloadDuration);
+        attackLoopBody ??= new AttackLoopBody(this);
+        attackLoop ??= World.Routines.Reserve(this);
+        ReservePoison();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();

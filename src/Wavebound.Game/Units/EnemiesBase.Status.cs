@@ -23,8 +23,7 @@ public abstract partial class EnemiesBase
         }
 
         poisoned = true;
-        StartRoutine(PoisonTicks(dps, duration));
-        StartRoutine(PoisonReset(duration));
+        StartPoison(dps, duration);
     }
 
     /// <summary>Stops walking for <paramref name="duration"/>; the attack loop goes on, and a new approach ends it early.</summary>

@@ -184,8 +184,9 @@ public abstract partial class PlayerCharacterBase
     protected bool StickOffCentre =>
         joystick is not null && (joystick.Horizontal != 0f || joystick.Vertical != 0f);
 
-    // PERF: one wait object per length, reused by every attack (a reused wait restarts).
-    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds) => WaitForSeconds.Reuse(ref cache, seconds);
+    // PERF: one wait object, re-armed with the current length by every attack (a buff that changes the length
+    // makes no new one); the loop yields it at once, and a reused wait restarts.
+    private static WaitForSeconds Wait(ref WaitForSeconds? cache, float seconds) => WaitForSeconds.Rearm(ref cache, seconds);
 
     private bool AttackCanGoOn() =>
         isAttack && HasTarget && !isDeath &&

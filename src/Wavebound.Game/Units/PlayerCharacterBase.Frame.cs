@@ -3,6 +3,7 @@ using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
 using Wavebound.Engine.Input;
+using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
@@ -25,16 +26,27 @@ public abstract partial class PlayerCharacterBase
 
     protected override void Awake() => SetMainCharacter(false);
 
+    // PERF: bound once per hero (a copy binds its own), not as new delegates on every enable and disable: a
+    // hero that falls is disabled in the middle of a fight.
+    private Action<Vector3>? followToPosition;
+    private Action<Bounds>? followToDoor;
+
     protected override void OnEnable()
     {
-        EventManager.NextWavePosition += FollowLeaderNextWave;
-        EventManager.NextWaveDoor += FollowLeaderNextWave;
+        if (!ReferenceEquals(followToPosition?.Target, this))
+        {
+            followToPosition = FollowLeaderNextWave;
+            followToDoor = FollowLeaderNextWave;
+        }
+
+        EventManager.NextWavePosition += followToPosition;
+        EventManager.NextWaveDoor += followToDoor;
     }
 
     protected override void OnDisable()
     {
-        EventManager.NextWavePosition -= FollowLeaderNextWave;
-        EventManager.NextWaveDoor -= FollowLeaderNextWave;
+        EventManager.NextWavePosition -= followToPosition;
+        EventManager.NextWaveDoor -= followToDoor;
     }
 
     protected override void Start() => Setup();
@@ -68,6 +80,7 @@ public abstract partial class PlayerCharacterBase
         // Made now rather than at the first attack, in the middle of the fight.
         Wait(ref cooldownWait, stats.attackCooldown);
         Wait(ref reloadWait, stats.reloadDuration);
+        ReserveResilience();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         if (agent is not null)

@@ -18,7 +18,6 @@ public abstract partial class PlayerCharacterBase
     private int activeDamageBuffs;
     private float damageBeforeBuffs;
     private WaitForSeconds? damageBuffWait;
-    private WaitForSeconds? resilienceWait;
 
     /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
     public virtual void TakeDamage(float damage, EnemiesBase? attacker)
@@ -48,7 +47,7 @@ public abstract partial class PlayerCharacterBase
         {
             firstLowHealt = true;
             resilienceSkill = true;
-            StartRoutine(EndResilience());
+            StartResilience();
         }
 
         characterStatBar?.TakeDamage(stats.health);
@@ -123,11 +122,4 @@ public abstract partial class PlayerCharacterBase
         stats.damage = --activeDamageBuffs == 0 ? damageBeforeBuffs : stats.damage - share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff sona erdi: {stats.damage}", this);
     }
-
-    private IEnumerator EndResilience()
-    {
-        yield return resilienceWait ??= new WaitForSeconds(ResilienceSeconds);
-        resilienceSkill = false;
-    }
-
 }

@@ -11,6 +11,7 @@ public abstract partial class PlayerCharacterBase
     private AiUltimateBody? aiUltimateBody;
     private Routine? aiUltimateRoutine;
     private WaitForSeconds? aiUltimateRest;
+    private WaitForSeconds? aiUltimateWait;
 
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a
     // second one started while the first still runs gets an iterator of its own.
@@ -97,8 +98,8 @@ public abstract partial class PlayerCharacterBase
                     hero.aiUltiStarted = true;
                     state = 1;
 
-                    // A random length each time: this wait is the one made anew.
-                    Current = new WaitForSeconds(hero.World.Random.Range(0f, 3f));
+                    // A random length each time, on one wait object.
+                    Current = WaitForSeconds.Rearm(ref hero.aiUltimateWait, hero.World.Random.Range(0f, 3f));
                     return true;
                 case 1:
                     hero.FireAiUltimate();

@@ -57,4 +57,49 @@ public class RoutineReuseTests
         Assert.NotSame(running, NewRunner("other").StartRoutine(Frames(1, []), running));
         Assert.False(running.IsRunning);
     }
+
+    [Fact]
+    public void A_reserved_handle_is_idle_and_carries_the_first_start_of_its_owner_only()
+    {
+        var runner = NewRunner();
+        var reserved = host.World.Routines.Reserve(runner);
+        Assert.False(reserved.IsRunning);
+        Assert.NotSame(reserved, NewRunner("other").StartRoutine(Frames(1, []), reserved));
+
+        var ticks = new List<int>();
+        Assert.Same(reserved, runner.StartRoutine(Frames(2, ticks), reserved));
+        Assert.True(reserved.IsRunning);
+        host.RunFrames(3);
+        Assert.Equal([0, 1], ticks);
+        Assert.False(reserved.IsRunning);
+    }
+
+    private static IEnumerator Pauses(WaitForSeconds?[] cache, float[] lengths, List<double> resumed, World world)
+    {
+        foreach (var length in lengths)
+        {
+            yield return WaitForSeconds.Rearm(ref cache[0], length);
+            resumed.Add(world.Time.TimeAsDouble);
+        }
+    }
+
+    [Fact]
+    public void A_rearmed_wait_keeps_one_object_and_a_waiting_routine_keeps_the_length_it_yielded()
+    {
+        var runner = NewRunner();
+        var cache = new WaitForSeconds?[1];
+        var resumed = new List<double>();
+        runner.StartRoutine(Pauses(cache, [0.3f, 0.5f], resumed, host.World));
+        var shared = cache[0];
+
+        // Rearmed by someone else while the routine waits on it: that wait still ends after 0.3 s.
+        Assert.Same(shared, WaitForSeconds.Rearm(ref cache[0], 5f));
+        host.RunFrames(10);
+
+        Assert.Same(shared, cache[0]);
+        Assert.Equal(0.5f, shared!.Seconds);
+        Assert.Equal(2, resumed.Count);
+        Assert.Equal(0.3, resumed[0], 3);
+        Assert.Equal(0.8, resumed[1], 3);
+    }
 }

@@ -126,6 +126,23 @@ public sealed class HeroBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void AFallenHeroIgnoresTheNextWaveAndARevivedOneFollowsItAgain()
+    {
+        field.Hero("Leader", Vector3.Zero, leader: true, stick: Stick());
+        var ai = field.Hero("Ally", new Vector3(3f, 0f, 0f), UnitField.Stats(speed: 4f, health: 10f));
+        field.Step();
+
+        ai.TakeDamage(20f, null);
+        Assert.False(ai.Enabled);
+        EventManager.OnNextWavePosition(new Vector3(0f, 0f, 30f));
+        Assert.False(ai.nextWaveMove);
+
+        ai.Respawn();
+        EventManager.OnNextWavePosition(new Vector3(0f, 0f, 30f));
+        Assert.True(ai.nextWaveMove);
+    }
+
+    [Fact]
     public void TheNextWaveBoostIsOneAndAHalfTimesAndDoesNotStack()
     {
         field.Hero("Leader", Vector3.Zero, leader: true, stick: Stick());

@@ -21,7 +21,8 @@ public sealed class PoolingSystem : Singleton<PoolingSystem>
     /// <summary>Start copies of an entry whose own count is 0.</summary>
     public int DefaultCount { get; set; } = 10;
 
-    private readonly List<PendingReturn> pendingReturns = [];
+    // PERF: room for a fight's hit and blood effects in flight, so the first ones do not grow the list.
+    private readonly List<PendingReturn> pendingReturns = new(64);
 
     protected override void Start() => InitilizePool();
 

@@ -120,7 +120,8 @@ public static class SaveKeys
     public static string Support(int slot) => Family("_support", slot);
 
     /// <summary>flag: permanent skill {0} (0 to 15) is owned.</summary>
-    public static string SkillUnlocked(int skillIndex) => Family("skillUnlocked_", skillIndex);
+    public static string SkillUnlocked(int skillIndex) =>
+        (uint)skillIndex < (uint)SkillUnlockedKeys.Length ? SkillUnlockedKeys[skillIndex] : Family("skillUnlocked_", skillIndex);
 
     /// <summary>int holding {0}: the advertised skill {0} has been granted.</summary>
     public static string AdSkill(int skillIndex) => Family("adSkill", skillIndex);
@@ -132,4 +133,18 @@ public static class SaveKeys
     public static string MixerSetting(string groupName) => groupName + "Setting";
 
     private static string Family(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
+
+    // PERF: the skill flags are read in fights (ultimates, hits); their keys are built once, not per read.
+    private static readonly string[] SkillUnlockedKeys = FamilyOf("skillUnlocked_", 16);
+
+    private static string[] FamilyOf(string prefix, int count)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            keys[i] = Family(prefix, i);
+        }
+
+        return keys;
+    }
 }

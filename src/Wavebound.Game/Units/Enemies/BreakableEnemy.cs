@@ -28,10 +28,15 @@ public class BreakableEnemy : EnemiesBase
 
     private readonly List<Component> injectScratch = [];
 
+    // The pieces the first break shows, and their clean-up, bound at set-up rather than as a closure at the break.
+    private Transform? shownPieces;
+    private Action? clearPieces;
+
     public override void Setup()
     {
         scale = Transform.LocalScale;
         navObstacle = GetComponent<NavMeshObstacle>();
+        clearPieces = ClearPieces;
     }
 
     public override void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)
@@ -94,12 +99,28 @@ public class BreakableEnemy : EnemiesBase
     {
         pieces.SetParent(null);
         pieces.GameObject.SetActive(true);
+
+        // PERF: recyclable, as nothing keeps the tween.
+        var shrink = pieces.ScaleTo(Vector3.Zero, 0.2f).SetDelay(1f).SetRecyclable();
+        if (shownPieces is null && clearPieces is not null)
+        {
+            shownPieces = pieces;
+            shrink.OnComplete(clearPieces);
+            return;
+        }
+
         var crate = GameObject;
-        pieces.ScaleTo(Vector3.Zero, 0.2f).SetDelay(1f).OnComplete(() =>
+        shrink.OnComplete(() =>
         {
             World.Destroy(pieces.GameObject);
             World.Destroy(crate);
         });
+    }
+
+    private void ClearPieces()
+    {
+        World.Destroy(shownPieces?.GameObject);
+        World.Destroy(GameObject);
     }
 
     private void DropHealthBox()

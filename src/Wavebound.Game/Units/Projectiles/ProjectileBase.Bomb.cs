@@ -9,6 +9,8 @@ namespace Wavebound.Game.Units.Projectiles;
 
 public abstract partial class ProjectileBase
 {
+    private const int BlastRoom = 16;
+
     private SkillInfoSO? bombSkill;
     private Vector3 bombScale;
     private float bombFuse;
@@ -31,13 +33,15 @@ public abstract partial class ProjectileBase
         bombSkill = skill;
         var landing = target + new Vector3(0f, 0.2f, 0f);
         var t = Vector3.Distance(Transform.Position, landing) / BombSpeed;
-        var jump = Transform.JumpTo(landing, 3f, 3, t);
+
+        // PERF: the bomb's tweens go back to the manager's pool when they die; nothing keeps them past that.
+        var jump = Transform.JumpTo(landing, 3f, 3, t).SetRecyclable();
         if (customCurve is not null)
         {
             jump.SetEase(customCurve);
         }
 
-        Transform.RotateTo(new Vector3(0f, 900f, 0f), t / 2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear);
+        Transform.RotateTo(new Vector3(0f, 900f, 0f), t / 2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear).SetRecyclable();
         bombScale = Transform.LocalScale;
         bombFuse = bombDelay;
         jump.OnComplete(lightFuse ??= LightFuse);
@@ -46,7 +50,7 @@ public abstract partial class ProjectileBase
     private void LightFuse()
     {
         var bombDelay = bombFuse;
-        var fuse = World.Tweens.Sequence();
+        var fuse = World.Tweens.Sequence().SetRecyclable();
         fuse.Append(Transform.ScaleTo(1.2f * bombScale, bombDelay).SetEase(Ease.OutBack));
         fuse.Insert(bombDelay / 2f, Transform.ShakePosition(bombDelay, 0.2f, 15, 100f, true));
         fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(explode ??= Explode);

@@ -78,6 +78,10 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
         // PERF: subscribed for the copy's whole life, not per enable: each add or remove builds a new delegate.
         sceneChanged = OnActiveSceneChanged;
         World.Scenes.ActiveSceneChanged += sceneChanged;
+
+        // PERF: a copy starts with empty lists; room for a blast now, not at its first explosion.
+        blastUnits.EnsureCapacity(BlastRoom);
+        blastColliders.EnsureCapacity(BlastRoom);
     }
 
     protected override void OnEnable() => Transform.LocalScale = Vector3.One;

@@ -58,6 +58,28 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void PoisonsTakenOneAfterAnotherEachTickInFullEvenWhileTheLastOnesTicksAreStillWinding()
+    {
+        var start = field.World.Time.TimeAsDouble;
+
+        // A 2.5 s poison ends at 2.5 s, but its tick loop only winds up at 3 s: the next poison must not wait for it.
+        enemy.ApplyDOT(10f, 2.5f);
+        field.Run(2.6f);
+        Assert.False(enemy.IsPoisoned());
+        enemy.ApplyDOT(5f, 2f);
+        Assert.Equal(65f, enemy.stat.health);
+        field.Run(2.2f);
+        Assert.Equal(60f, enemy.stat.health);
+        Assert.False(enemy.IsPoisoned());
+
+        enemy.ApplyDOT(1f, 3f);
+        var seen = TickTimes(field.World.Time.TimeAsDouble, 4f);
+        Assert.Equal([0.0, 1.0, 2.0], seen);
+        Assert.Equal(57f, enemy.stat.health);
+        Assert.True(start < field.World.Time.TimeAsDouble);
+    }
+
+    [Fact]
     public void PoisonTicksCreditTheLatestAttacker()
     {
         var hero = field.Hero<KillCountingHero>("Hero", new Vector3(-2f, 0f, 0f), UnitField.Stats(detection: 0f));

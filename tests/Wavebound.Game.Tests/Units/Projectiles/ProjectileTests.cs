@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Game.Content.Effects;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Skills;
+using Wavebound.Game.Units.Projectiles;
 
 namespace Wavebound.Game.Tests.Units.Projectiles;
 
@@ -125,6 +126,37 @@ public sealed class ProjectileTests : IDisposable
         Assert.Equal(75f, nearToo.stat.health);
         Assert.Equal(100f, far.stat.health);
         Assert.False(bomb.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void OverlappingBombsEachGoOffOnTimeWhileTheirTweensAreRecycled()
+    {
+        var hero = rig.Field.Hero("Cat", new Vector3(0f, 0f, -4f));
+        hero.ultiLayer = Engine.Physics.LayerMask.FromLayer(UnitField.EnemyLayer);
+        var near = rig.Field.Enemy("Near", new Vector3(14f, 0f, 1.5f), UnitField.Stats(health: 100f), huntsHeroes: false);
+        var skill = new SkillInfoSO { effectRange = 3f };
+
+        // Each goes off 2.5 s after its throw. The first goes off (and its copy and tweens go back) during the
+        // second's fuse; the third is thrown on the tweens the first gave back.
+        Throw().ThrowBomb(hero.Transform, new Vector3(14f, 0f, 0f), 25f, 1f, skill);
+        rig.Field.Run(1.2f);
+        var second = Throw();
+        second.ThrowBomb(hero.Transform, new Vector3(14f, 0f, 0f), 10f, 1f, skill);
+        rig.Field.Run(1.4f);
+        Assert.Equal(75f, near.stat.health);
+        Assert.True(second.GameObject.ActiveInHierarchy);
+        Assert.True(rig.World.Tweens.PooledCount > 0);
+
+        Throw().ThrowBomb(hero.Transform, new Vector3(14f, 0f, 0f), 5f, 1f, skill);
+        rig.Field.Run(1.2f);
+        Assert.Equal(65f, near.stat.health);
+        Assert.False(second.GameObject.ActiveInHierarchy);
+
+        rig.Field.Run(1.4f);
+        Assert.Equal(60f, near.stat.health);
+        Assert.Equal(0, rig.InUse(EffectTags.Bomb));
+
+        ProjectileBase Throw() => rig.Take(EffectTags.Bomb, new Vector3(0f, 0.2f, 0f));
     }
 
     [Fact]
