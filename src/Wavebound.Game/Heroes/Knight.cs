@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
@@ -176,10 +177,18 @@ public class Knight : Melee
         // Along the ground: a look at a raised or lowered point tilts the Knight, and the rush must not climb or dive.
         var direction = VectorMath.Normalized(VectorMath.Flat(Transform.Forward));
         HoldAgent();
+        var navigation = Navigation.For(World);
         while (timer < chargeDuration - TimeEpsilon)
         {
             var dt = World.Time.DeltaTime;
-            Transform.Position += direction * moveSpeed * dt;
+            var next = Transform.Position + (direction * moveSpeed * dt);
+
+            // The rush ends at a wall: carried off the walkable ground, the Knight could never walk again.
+            if (navigation.Grid is null || navigation.LineClear(Transform.Position, next))
+            {
+                Transform.Position = next;
+            }
+
             HitAround();
             timer += dt;
             yield return null;
