@@ -113,6 +113,21 @@ public sealed class KnightTests : IDisposable
     }
 
     [Fact]
+    public void AnEnemyThrownTowardAWallStopsOnThisSideOfIt()
+    {
+        rig.Field.Wall(new Vector3(2.5f, 1f, -8f), new Vector3(0.4f, 2f, 8f));
+        var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.effectValue = 1f), new Vector3(0f, 0.2f, -20f), idle: false);
+        var enemy = rig.Enemy("Near the wall", new Vector3(0.6f, 0f, -8f));
+
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+        rig.Field.RunUntil(() => !knight.isCharging, 3f);
+        rig.Field.Run(0.5f);
+
+        Assert.True(KitRig.Lost(enemy) > 0f);
+        Assert.InRange(enemy.Transform.Position.X, 0.6f, 2.3f);
+    }
+
+    [Fact]
     public void AnUltimateDuringTheChargeSpendsTheCooldownWithoutASecondRush()
     {
         var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.cooldown = 0.5f), new Vector3(0f, 0.2f, -20f));
