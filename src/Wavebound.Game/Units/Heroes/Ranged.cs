@@ -46,12 +46,11 @@ public class Ranged : PlayerCharacterBase
             return;
         }
 
-        if (seekingLine)
+        // Already walking for a clear line; a search that ended some other way starts again.
+        if (!(seekingLine && move))
         {
-            return;
+            SeekClearLine();
         }
-
-        SeekClearLine();
     }
 
     public override bool ShotLineClear(Transform target) =>
