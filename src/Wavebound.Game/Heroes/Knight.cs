@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
@@ -178,10 +179,18 @@ public class Knight : Melee
         // Along the ground: a look at a raised or lowered point tilts the Knight, and the rush must not climb or dive.
         var direction = VectorMath.Normalized(VectorMath.Flat(Transform.Forward));
         HoldAgent();
+        var navigation = Navigation.For(World);
         while (timer < chargeDuration - TimeEpsilon)
         {
             var dt = World.Time.DeltaTime;
-            Transform.Position += direction * moveSpeed * dt;
+            var next = Transform.Position + (direction * moveSpeed * dt);
+
+            // The rush ends at a wall: carried off the walkable ground, the Knight could never walk again.
+            if (navigation.Grid is null || navigation.LineClear(Transform.Position, next))
+            {
+                Transform.Position = next;
+            }
+
             HitAround();
             timer += dt;
             yield return null;
@@ -219,12 +228,32 @@ public class Knight : Melee
             // full line would sink them.
             var away = VectorMath.Flat(enemy.Transform.Position - Transform.Position);
             var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
-            if (enemy.Exists())
+            if (enemy.Exists() && KnockBackRoom(enemy.Transform.Position, push) is var room and > 0f)
             {
                 // Recyclable: no reference outlives the push, and a kill by the enemy's transform finds only its own.
-                enemy.Transform.MoveTo(enemy.Transform.Position + (KnockBackDistance * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
+                enemy.Transform.MoveTo(enemy.Transform.Position + (room * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
             }
         }
+    }
+
+    // As far as the walkable ground goes, up to the full throw: one thrown into a wall could never walk out again.
+    private float KnockBackRoom(Vector3 from, Vector3 push)
+    {
+        var navigation = Navigation.For(World);
+        if (navigation.Grid is null)
+        {
+            return KnockBackDistance;
+        }
+
+        for (var room = KnockBackDistance; room > 0.25f; room -= 0.5f)
+        {
+            if (navigation.LineClear(from, from + (room * push)))
+            {
+                return room;
+            }
+        }
+
+        return 0f;
     }
 
     // The agent stays on, stopped and without a path, so it neither walks the Knight back nor fights the rush.

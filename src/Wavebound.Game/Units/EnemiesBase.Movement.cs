@@ -10,6 +10,9 @@ public abstract partial class EnemiesBase
     private const float LookDuration = 0.2f;
     private UnitTurn turn;
 
+    /// <summary>The approach walks on until a shot would reach the target (see <see cref="SeekClearLine"/>).</summary>
+    public bool seekingLine;
+
     /// <summary>Starts an approach to a hero; a hero behind an obstacle is refused. Enemies walk to the hero itself, not the point.</summary>
     public virtual void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)
     {
@@ -52,10 +55,12 @@ public abstract partial class EnemiesBase
             move = false;
             attackMove = false;
             otoMove = false;
+            seekingLine = false;
         }
 
-        if (d <= stat.stopDistance || (d <= stat.range && !isAttack))
+        if (d <= stat.stopDistance || (d <= stat.range && !isAttack) || (seekingLine && d <= stat.range && ShotLineClear(target.Transform)))
         {
+            seekingLine = false;
             stat.stopDistance = stat.curstopDistance;
             StopAgent();
             move = false;
@@ -66,6 +71,28 @@ public abstract partial class EnemiesBase
                 TargetAttack(targetEnemy!);
             }
         }
+    }
+
+    /// <summary>True when this enemy's hit would reach <paramref name="target"/> from here; shooters check the shot's own line.</summary>
+    public virtual bool ShotLineClear(Transform target) => ObstacleControl(target);
+
+    /// <summary>
+    /// A shot that would be lost to a wall: the enemy keeps its target and attack and walks its path toward the hero
+    /// until a shot would reach it. Standing would keep the loop running without a hit for good.
+    /// </summary>
+    protected void SeekClearLine()
+    {
+        if (!HasTarget)
+        {
+            return;
+        }
+
+        seekingLine = true;
+        move = true;
+        attackMove = true;
+        otoMove = true;
+        ResumeAgent();
+        SetRun(true);
     }
 
     /// <summary>Target search: approach the nearest living hero, let go of heroes out of range.</summary>

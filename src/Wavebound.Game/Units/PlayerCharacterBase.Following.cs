@@ -17,6 +17,9 @@ public abstract partial class PlayerCharacterBase
     public const float FollowCheckInterval = 0.1f;
 
     private const int PointTries = 5;
+
+    // Within this of the leader, ahead of it and near its line, an idle hero is in its way.
+    private const float GiveWayReach = 1.3f;
     private const float NextWaveBoost = 1.5f;
     private const float NextWaveBoostSeconds = 3f;
     private NavPath? pathScratch;
@@ -167,6 +170,61 @@ public abstract partial class PlayerCharacterBase
             MoveToTarget(last, false, false, null);
             SetRun(true);
         }
+    }
+
+    /// <summary>
+    /// An idle AI hero the walking leader runs into steps out of its way (to a side, else ahead); true when it moves.
+    /// Idle heroes stand their ground, so one standing where the way bends round a wall boxes the leader in.
+    /// </summary>
+    public bool GiveWay(PlayerCharacterBase? leader)
+    {
+        if (leader is null || leader.isDeath || !leader.move || move || isAttack || HasTarget || leader.agent is null)
+        {
+            return false;
+        }
+
+        var from = leader.Transform.Position;
+        var heading = VectorMath.Flat(leader.agent.Destination - from);
+        var me = VectorMath.Flat(Transform.Position - from);
+        if (heading.LengthSquared() < 1e-6f || me.Length() > GiveWayReach)
+        {
+            return false;
+        }
+
+        heading = Vector3.Normalize(heading);
+        if (Vector3.Dot(heading, me) <= 0f || MathF.Abs((heading.X * me.Z) - (heading.Z * me.X)) >= GiveWayReach * 0.8f)
+        {
+            return false;
+        }
+
+        var navigation = Navigation.For(World);
+        var side = new Vector3(-heading.Z, 0f, heading.X);
+        if ((side.X * me.X) + (side.Z * me.Z) < 0f)
+        {
+            side = -side;
+        }
+
+        // The side it already leans to first, then the other, then straight on ahead of the leader.
+        for (var i = 0; i < 3; i++)
+        {
+            var offset = i == 2 ? heading * 2.5f : (i == 0 ? side : -side) * 1.6f;
+            if (!navigation.FindNearest(Transform.Position + offset + (heading * 0.5f), 1f, out var point))
+            {
+                continue;
+            }
+
+            var moved = VectorMath.Flat(point - from);
+            var across = MathF.Abs((heading.X * moved.Z) - (heading.Z * moved.X));
+            var ahead = Vector3.Dot(heading, moved);
+            if ((across >= GiveWayReach * 0.8f || ahead >= me.Length() + 2f) && navigation.LineClear(Transform.Position, point))
+            {
+                SetRun(true);
+                MoveToTarget(point, false, false, null);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private IEnumerator EndSpeedBoost()

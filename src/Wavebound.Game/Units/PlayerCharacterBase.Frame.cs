@@ -125,7 +125,7 @@ public abstract partial class PlayerCharacterBase
             if (followCheckTimer >= FollowCheckInterval - TimeEpsilon)
             {
                 followCheckTimer = 0f;
-                if (followTarget.Exists() && FollowLeader(null))
+                if (followTarget.Exists() && (FollowLeader(null) || GiveWay(LeaderHero())))
                 {
                     return;
                 }

@@ -39,6 +39,34 @@ public abstract partial class PlayerCharacterBase
         SetRun(true);
     }
 
+    /// <summary>The approach walks on until a shot would reach the target (see <see cref="SeekClearLine"/>).</summary>
+    public bool seekingLine;
+
+    /// <summary>True when this hero's hit would reach <paramref name="target"/> from here; shooters check the shot's own line.</summary>
+    public virtual bool ShotLineClear(Transform target) => ObstacleControl(target);
+
+    /// <summary>
+    /// A shot that would be lost to a wall. An AI hero keeps its target and attack and walks up to it until a shot
+    /// would reach it; the steered hero lets the target go and picks again. Standing would shoot the wall for good.
+    /// </summary>
+    protected void SeekClearLine()
+    {
+        if (IsLeader || !HasTarget)
+        {
+            isAttack = false;
+            targetEnemy = null;
+            return;
+        }
+
+        targetPos = targetEnemy!.Transform.Position;
+        seekingLine = true;
+        move = true;
+        attackMove = true;
+        otoMove = true;
+        ResumeAgent();
+        SetRun(true);
+    }
+
     /// <summary>One movement step of an AI hero.</summary>
     public virtual void Move()
     {
@@ -79,6 +107,7 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Restores the arrival distance and ends the move and approach flags.</summary>
     protected void EndApproach()
     {
+        seekingLine = false;
         stats.stopDistance = stats.curStopDistance;
         StopAgent();
         firstMove = false;
@@ -123,7 +152,7 @@ public abstract partial class PlayerCharacterBase
             EndApproach();
         }
 
-        if (d <= stats.stopDistance || (d <= stats.range && !isAttack))
+        if (d <= stats.stopDistance || (d <= stats.range && !isAttack) || (seekingLine && d <= stats.range && ShotLineClear(target.Transform)))
         {
             EndApproach();
             if (Physics.CheckSphere(Transform.Position, stats.range, TargetLayers) && !isAttack && HasTarget)

@@ -96,6 +96,38 @@ public sealed class KnightTests : IDisposable
     }
 
     [Fact]
+    public void TheChargeStopsAtAWallAndLeavesTheKnightFreeToWalk()
+    {
+        rig.Field.Wall(new Vector3(0f, 1f, -10f), new Vector3(30f, 2f, 1f));
+        var knight = rig.Hero<Knight>(KitRig.Skills(), new Vector3(0f, 0.2f, -20f), idle: false);
+
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+        rig.Field.RunUntil(() => !knight.isCharging, 3f);
+
+        Assert.InRange(knight.Transform.Position.Z, -13f, -10.5f);
+        Assert.True(knight.agent!.IsOnNavMesh);
+        var back = new Vector3(3f, 0f, -18f);
+        knight.MoveToTarget(back, false, false, null);
+        rig.Field.RunUntil(() => !knight.move, 5f);
+        Assert.True(Vector3.Distance(back, knight.Transform.Position with { Y = 0f }) < 1f);
+    }
+
+    [Fact]
+    public void AnEnemyThrownTowardAWallStopsOnThisSideOfIt()
+    {
+        rig.Field.Wall(new Vector3(2.5f, 1f, -8f), new Vector3(0.4f, 2f, 8f));
+        var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.effectValue = 1f), new Vector3(0f, 0.2f, -20f), idle: false);
+        var enemy = rig.Enemy("Near the wall", new Vector3(0.6f, 0f, -8f));
+
+        knight.UseUltimate(new Vector3(0f, 0.2f, 0f));
+        rig.Field.RunUntil(() => !knight.isCharging, 3f);
+        rig.Field.Run(0.5f);
+
+        Assert.True(KitRig.Lost(enemy) > 0f);
+        Assert.InRange(enemy.Transform.Position.X, 0.6f, 2.3f);
+    }
+
+    [Fact]
     public void AnUltimateDuringTheChargeSpendsTheCooldownWithoutASecondRush()
     {
         var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => u.cooldown = 0.5f), new Vector3(0f, 0.2f, -20f));

@@ -1,5 +1,6 @@
 using Wavebound.Engine.Core;
 using Wavebound.Game.Units.Projectiles;
+using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units.Enemies;
 
@@ -20,23 +21,27 @@ public class EnemyRanged : EnemiesBase
             return;
         }
 
-        if (!ObstacleControl(targetEnemy!.Transform))
+        if (move)
         {
-            StopAgent();
-            move = false;
-            attackMove = false;
-            otoMove = false;
+            LookAt();
+            return;
+        }
+
+        if (!ShotLineClear(targetEnemy!.Transform))
+        {
+            SeekClearLine();
             return;
         }
 
         LookAt();
-        if (move)
-        {
-            return;
-        }
 
         Shoot(targetEnemy);
     }
+
+    public override bool ShotLineClear(Transform target) =>
+        ObstacleControl(target) && UnitQueries.ShotClear(World, Muzzle.Position, target.Position, obstacleLayer);
+
+    private Transform Muzzle => arrowSpawnTransform.Exists() ? arrowSpawnTransform : Transform;
 
     /// <summary>Fires one shot at <paramref name="target"/>; nothing when the pool has none to give.</summary>
     protected virtual void Shoot(PlayerCharacterBase target)

@@ -35,7 +35,7 @@ public class Ranged : PlayerCharacterBase
             return;
         }
 
-        if (ObstacleControl(targetEnemy!.Transform))
+        if (ShotLineClear(targetEnemy!.Transform))
         {
             LookAt();
             if (HitGate())
@@ -46,13 +46,15 @@ public class Ranged : PlayerCharacterBase
             return;
         }
 
-        stats.stopDistance = stats.curStopDistance;
-        StopAgent();
-        firstMove = false;
-        move = false;
-        attackMove = false;
-        otoMove = false;
+        // Already walking for a clear line; a search that ended some other way starts again.
+        if (!(seekingLine && move))
+        {
+            SeekClearLine();
+        }
     }
+
+    public override bool ShotLineClear(Transform target) =>
+        ObstacleControl(target) && UnitQueries.ShotClear(World, (arrowSpawnTransform ?? Transform).Position, target.Position, obstacleLayer);
 
     /// <summary>Launches one basic projectile at the target; nothing when the pool has none to give.</summary>
     public virtual void ProjectileSpawn(Transform spawnPos)

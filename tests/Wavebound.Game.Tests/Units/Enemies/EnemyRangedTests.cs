@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wavebound.Engine.Navigation;
 using Wavebound.Game.Content.Effects;
 using Wavebound.Game.Foundation.Pooling;
 using Wavebound.Game.Units.Enemies.Kinds;
@@ -35,17 +34,29 @@ public sealed class EnemyRangedTests : IDisposable
     }
 
     [Fact]
-    public void AWallInTheWayStopsTheArcherWithoutAShot()
+    public void AnArcherWhoseHeroSteppedBehindAWallWalksOnUntilItHits()
     {
         field.Wall(new Vector3(5f, 1f, 0f), new Vector3(0.4f, 2f, 6f));
-        var (archer, _) = Duel();
-        archer.move = archer.attackMove = archer.otoMove = true;
+        var (archer, hero) = Duel(hunts: true);
+        archer.isAttack = true;
+        archer.TakeAttack();
 
-        archer.Attack();
+        // The attack animation's hit moment, as the game's animation events call it.
+        var fired = 0;
+        field.RunUntil(
+            () =>
+            {
+                if (field.Attacks(archer).Count > fired)
+                {
+                    fired = field.Attacks(archer).Count;
+                    archer.Attack();
+                }
 
-        Assert.Equal(0, kit.InUse(EffectTags.EnemyArrow));
-        Assert.False(archer.move || archer.attackMove || archer.otoMove);
-        Assert.True(archer.GetComponent<NavMeshAgent>()!.IsStopped);
+                return hero.stats.health < 100f;
+            },
+            10f);
+
+        Assert.False(archer.seekingLine);
     }
 
     [Fact]
@@ -60,11 +71,11 @@ public sealed class EnemyRangedTests : IDisposable
         Assert.Equal(100f, hero.stats.health);
     }
 
-    private (ArcherEnemy Archer, TestHero Hero) Duel()
+    private (ArcherEnemy Archer, TestHero Hero) Duel(bool hunts = false)
     {
         kit.Pool.SourceObjects.Add(new SourceObjects { ID = EffectTags.EnemyArrow, SourcePrefab = ProjectileTemplates.EnemyArrow(field.World), MinNumberOfObject = 2 });
         var hero = field.Hero("Hero", new Vector3(10f, 0f, 0f), UnitField.Stats(detection: 0f, health: 100f));
-        var archer = kit.Arm(field.Enemy<ArcherEnemy>("Archer", Vector3.Zero, UnitField.Stats(range: 12f, detection: 15f), huntsHeroes: false));
+        var archer = kit.Arm(field.Enemy<ArcherEnemy>("Archer", Vector3.Zero, UnitField.Stats(range: 12f, detection: 15f), huntsHeroes: hunts));
         archer.arrowName = EffectTags.EnemyArrow;
         var muzzle = field.World.CreateGameObject("Muzzle", archer.Transform).Transform;
         muzzle.LocalPosition = new Vector3(0f, 1.2f, 0f);

@@ -123,18 +123,29 @@ public sealed class AttackStyleTests : IDisposable
         Assert.Equal(100f, enemy.stat.health);
     }
 
-    [Fact]
-    public void ARangedHeroWithAWallInItsLineStandsAndDoesNotShoot()
+    [Theory]
+    [InlineData(0f, 4f)] // across the line
+    [InlineData(2.1f, 4f)] // its end 0.1 beside the line: a thin line passes, a shot's body does not
+    public void ARangedAiHeroWhoseShotWouldMeetAWallWalksOnUntilItHits(float wallX, float wallWidth)
     {
-        field.Wall(new Vector3(0f, 1f, 4f), new Vector3(4f, 2f, 0.5f));
-        var (hero, _) = Duel<Ranged>(distance: 8f);
+        field.Wall(new Vector3(wallX, 1f, 4f), new Vector3(wallWidth, 2f, 0.5f));
+        var (hero, enemy) = Duel<Ranged>(distance: 8f);
         hero.arrowName = EffectTags.Arrow;
-        hero.move = hero.attackMove = hero.otoMove = hero.firstMove = true;
+        hero.isAttack = true;
 
-        hero.Attack();
+        field.RunUntil(
+            () =>
+            {
+                if (!hero.move)
+                {
+                    hero.Attack();
+                }
 
-        Assert.Empty(InUse(EffectTags.Arrow));
-        Assert.False(hero.move || hero.attackMove || hero.otoMove || hero.firstMove);
+                return enemy.stat.health < 100f;
+            },
+            10f);
+
+        Assert.False(hero.seekingLine);
     }
 
     [Theory]
