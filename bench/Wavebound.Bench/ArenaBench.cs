@@ -59,6 +59,7 @@ internal static class ArenaBench
         var allocating = 0;
         long allocated = 0;
         var slow = new List<(double Ms, string Line)>();
+        var allocatingFrames = new List<(int Frame, long Bytes)>();
         var clock = new Stopwatch();
         for (var i = 0; i < frames && !ArenaScene.IsDecided(world); i++)
         {
@@ -72,6 +73,11 @@ internal static class ArenaBench
             profile?.EndFrame();
             allocated += bytes;
             allocating += bytes > 0 ? 1 : 0;
+            if (bytes > 0 && allocatingFrames.Count < SlowestShown)
+            {
+                allocatingFrames.Add((i, bytes));
+            }
+
             var ms = clock.Elapsed.TotalMilliseconds;
             times.Add(ms);
             if (ms > SlowFrameMs)
@@ -94,6 +100,12 @@ internal static class ArenaBench
         }
 
         profile?.Print();
+        foreach (var (index, bytes) in allocatingFrames)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  allocating frame {index}: {bytes} B; most in {profile?.TopAllocation(index) ?? "(sections with the profile on)"}"));
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {slow.Count} frames over {SlowFrameMs} ms; the slowest:"));
         slow.Sort(static (a, b) => b.Ms.CompareTo(a.Ms));
         for (var i = 0; i < slow.Count && i < SlowestShown; i++)

@@ -14,6 +14,10 @@ internal sealed class FrameProfile : IFrameProbe
     private readonly long[] open = new long[MaxKeys];
     private readonly long[] bytes = new long[MaxKeys];
     private readonly long[][] perFrame;
+    private readonly int[] topAllocKey;
+    private readonly long[] topAllocBytes;
+    private long frameTopBytes;
+    private int frameTopKey = -1;
     private int current = -1;
     private long last;
     private long lastBytes;
@@ -22,6 +26,8 @@ internal sealed class FrameProfile : IFrameProbe
     public FrameProfile(int frames)
     {
         perFrame = new long[MaxKeys][];
+        topAllocKey = new int[frames];
+        topAllocBytes = new long[frames];
         for (var i = 0; i < MaxKeys; i++)
         {
             perFrame[i] = new long[frames];
@@ -43,7 +49,13 @@ internal sealed class FrameProfile : IFrameProbe
         if (current >= 0)
         {
             open[current] += now - last;
-            bytes[current] += allocated - lastBytes;
+            var delta = allocated - lastBytes;
+            bytes[current] += delta;
+            if (delta > frameTopBytes)
+            {
+                frameTopBytes = delta;
+                frameTopKey = current;
+            }
         }
 
         current = section == FrameSection.Done ? -1 : KeyOf(section, system);
@@ -62,6 +74,10 @@ internal sealed class FrameProfile : IFrameProbe
             open[k] = 0;
         }
 
+        topAllocKey[frame] = frameTopKey;
+        topAllocBytes[frame] = frameTopBytes;
+        frameTopKey = -1;
+        frameTopBytes = 0;
         frame++;
     }
 
@@ -72,6 +88,11 @@ internal sealed class FrameProfile : IFrameProbe
         Array.Clear(bytes);
         Array.Clear(open);
     }
+
+    /// <summary>The section that allocated most in one frame, for explaining an allocating one.</summary>
+    public string TopAllocation(int index) => topAllocKey[index] < 0
+        ? "no section"
+        : string.Create(CultureInfo.InvariantCulture, $"{names[topAllocKey[index]]} {topAllocBytes[index]} B");
 
     /// <summary>The biggest sections of one frame, for explaining a slow one.</summary>
     public string Top(int index, int count)
