@@ -9,9 +9,6 @@ namespace Wavebound.Desktop;
 
 internal static class Program
 {
-    /// <summary>Opened when no --scene is given (until the game's own start scene exists).</summary>
-    public const string DefaultScene = ShowcaseScene.Name;
-
     /// <summary>
     /// Every layer of a windowed run, in frame order: input first, then sound, the canvases in the scene
     /// right after the 3D view, the scene's own layers, and the screen canvases over everything.
@@ -38,7 +35,8 @@ internal static class Program
             return 0;
         }
 
-        var sceneName = options.Scene ?? (options.Level is not null ? LevelSceneLoader.LevelName : DefaultScene);
+        // Without --scene the game opens a battle: the asked level's, or the saved one (until the menu exists).
+        var sceneName = options.Scene ?? LevelSceneLoader.LevelName;
         if (!SceneCatalog.Names.Contains(sceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
@@ -52,7 +50,8 @@ internal static class Program
             List<IDesktopLayer> sceneLayers;
             try
             {
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, options.Level ?? 0, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad)!;
+                var level = options.Level ?? (options.Scene is null ? LevelSceneLoader.SavedLevel(world) : 0);
+                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad)!;
             }
             catch (LevelDataException e)
             {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Battle.Hud;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Foundation.Saving;
 using Wavebound.Game.Meta.MenuStub;
 
 namespace Wavebound.Desktop.Scenes;
@@ -15,6 +17,17 @@ internal static class LevelSceneLoader
 
     /// <summary>The whole level seen from high above, without fog: for checking a layout at a glance.</summary>
     public const string MapName = "levelmap";
+
+    /// <summary>
+    /// The level whose battle the save points at, by the same rule as the menu's play button: past the last
+    /// battle the last theme's levels come round again.
+    /// </summary>
+    public static int SavedLevel(World world)
+    {
+        var count = LevelListFile.Load(LevelListFile.DefaultPath).levels.Count;
+        var saved = world.Store.GetInt(SaveKeys.Level, 0);
+        return BattleScenes.SceneOf(saved, count) - LevelLayouts.FirstLevelScene;
+    }
 
     /// <summary>Registers the battle scenes and loads the asked one; throws with a clear message when it cannot.</summary>
     public static void Load(World world, string name, int level, BattleOptions? battle = null)
