@@ -46,4 +46,28 @@ public class BotRollRunTests(ITestOutputHelper output)
         Assert.Single(bot.Presses, "next");
         Assert.Equal(MenuStubScene.BuildIndex, fixture.World.Scenes.ActiveScene.BuildIndex);
     }
+
+    /// <summary>Level 1 unlocks the Knight: the first NEXT spins the reel onto it, the second leaves.</summary>
+    [Fact]
+    public void A_level_that_unlocks_a_hero_shows_it_on_the_reel_before_leaving()
+    {
+        using var fixture = new GameFixture(seed: 3);
+        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
+        fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
+        MenuStubScene.Register(fixture.World);
+        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
+        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(1));
+        var record = fixture.World.FindObjectOfType<BattleRecord>()!;
+        var bot = fixture.World.FindObjectOfType<BattleBot>()!;
+
+        fixture.Host.RunUntil(() => record.IsDecided, 60 * 600);
+        Assert.Equal("win", record.Result);
+        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == MenuStubScene.BuildIndex, 60 * 30);
+
+        Assert.Equal(["next", "next"], bot.Presses[^2..]);
+        Assert.Equal(3, fixture.Store.GetInt(SaveKeys.NewUnlockChar, 0));
+        Assert.Equal(1, fixture.Store.GetInt(SaveKeys.OpenCollection, 0));
+        Assert.Equal(1, fixture.Store.GetInt(SaveKeys.PurchasedChar(3), 0));
+        Assert.Equal(1, fixture.Store.GetInt(SaveKeys.InDeckChar(3), 0));
+    }
 }

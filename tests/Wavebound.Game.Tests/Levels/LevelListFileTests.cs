@@ -16,6 +16,17 @@ public class LevelListFileTests
         Assert.Equal(list.levels.Count, list.levels.Select(l => l.name).Distinct().Count());
     }
 
+    [Fact]
+    public void Every_hero_past_the_starters_is_unlocked_by_exactly_one_level_the_knight_by_the_second()
+    {
+        var list = LevelListFile.Load(LevelListFile.DefaultPath);
+        var unlocks = list.levels.Where(l => l.unlockedCharacter != 0).Select(l => l.unlockedCharacter).ToList();
+
+        // Level 1's reward is where the Knight (3) joins the deck for free.
+        Assert.Equal(3, list.levels[1].unlockedCharacter);
+        Assert.Equal([3, 4, 5, 6, 7, 8, 9], unlocks.Order());
+    }
+
     [Theory]
     [InlineData("{", "is not valid JSON")]
     [InlineData("[]", "has no \"levels\" member")]
@@ -25,6 +36,9 @@ public class LevelListFileTests
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}, {\"name\": \"B\"}]}", "levels[1] needs a text \"theme\"")]
     [InlineData("{\"levels\": [{\"name\": \" \", \"theme\": \"Meadow\"}]}", "levels[0].name is empty")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"meadow\"}]}", "levels[0].theme \"meadow\" is not a theme (known: Meadow, Swamp")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 10}]}", "levels[0].unlockedCharacter must be a hero index from 0 to 9")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": \"Knight\"}]}", "levels[0].unlockedCharacter must be a hero index")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 2.5}]}", "levels[0].unlockedCharacter must be a hero index")]
     public void A_bad_file_is_refused_with_the_file_and_the_problem(string text, string problem)
     {
         var e = Assert.Throws<LevelDataException>(() => LevelListFile.Parse(text, "levels.json"));

@@ -108,6 +108,11 @@ public static class BattleScene
         container.Bind(hud.skillManager!);
         container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
         battle.AddComponent<BattleRecord>().waves = waves;
+        if (hud.winPanel is not null)
+        {
+            hud.winPanel.unlockedCharacter = scene.Layout.UnlockedCharacter;
+        }
+
         // A squad given on the command line skips the roll; otherwise the slot machine draws it from the deck.
         SlotMachine? machine = null;
         if (options.Squad is { } squad)

@@ -8,5 +8,8 @@ public sealed class LevelInfo
     /// <summary>The name of one of <see cref="LevelThemes.All"/>.</summary>
     public string theme = "";
 
+    /// <summary>The hero (by index) this level's reward unlocks; 0 for none.</summary>
+    public int unlockedCharacter;
+
     public override string ToString() => $"{name} ({theme})";
 }

@@ -25,6 +25,9 @@ public sealed record LevelLayout(
 {
     public bool IsTutorial => Index < 0;
 
+    /// <summary>The hero (by index) the level's reward unlocks; 0 for none.</summary>
+    public int UnlockedCharacter { get; init; }
+
     /// <summary>The far edge of the last area.</summary>
     public float EndZ => Areas[^1].MaxZ;
 }

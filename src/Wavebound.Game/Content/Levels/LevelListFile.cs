@@ -5,8 +5,8 @@ using Wavebound.Engine.Logging;
 namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
-/// Reads the level list file: { "levels": [ { "name": "...", "theme": "..." }, ... ] }. Any fault stops the
-/// read with one <see cref="LevelDataException"/> that names the file and what is wrong.
+/// Reads the level list file: { "levels": [ { "name": "...", "theme": "...", "unlockedCharacter": 3 }, ... ] }
+/// (the hero a level's reward unlocks is optional). Any fault stops the read with one <see cref="LevelDataException"/> that names the file and what is wrong.
 /// </summary>
 public static class LevelListFile
 {
@@ -83,6 +83,9 @@ public static class LevelListFile
         }
     }
 
+    // The reel holds the ten hero kinds by index.
+    private const int HeroCount = 10;
+
     private static LevelInfo Entry(JsonElement item, int index, string source)
     {
         var at = "levels[" + index.ToString(CultureInfo.InvariantCulture) + "]";
@@ -91,6 +94,13 @@ public static class LevelListFile
         var info = new LevelInfo { name = Text(item, "name", at, source), theme = Text(item, "theme", at, source) };
         if (LevelThemes.Find(info.theme) is null)
             throw Fail(source, $"{at}.theme \"{info.theme}\" is not a theme (known: {string.Join(", ", LevelThemes.Names)}).");
+        if (item.TryGetProperty("unlockedCharacter", out var unlock))
+        {
+            if (unlock.ValueKind != JsonValueKind.Number || !unlock.TryGetInt32(out var hero) || hero < 0 || hero >= HeroCount)
+                throw Fail(source, $"{at}.unlockedCharacter must be a hero index from 0 to {HeroCount - 1} (0 for none).");
+            info.unlockedCharacter = hero;
+        }
+
         return info;
     }
 
