@@ -92,10 +92,10 @@ internal static class LevelsBench
     }
 
     /// <summary>"0-6,9,12-13" as a list of numbers.</summary>
-    private static List<int> Numbers(string spec)
+    private static List<int> Numbers(string ranges)
     {
         var numbers = new List<int>();
-        foreach (var part in spec.Split(','))
+        foreach (var part in ranges.Split(','))
         {
             var dash = part.IndexOf('-', 1);
             var from = int.Parse(dash < 0 ? part : part[..dash], CultureInfo.InvariantCulture);
