@@ -17,11 +17,7 @@ public class BotRollRunTests(ITestOutputHelper output)
     {
         using var fixture = new GameFixture(seed: 3);
         using var tally = new Battle.EventTally();
-        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
-        fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
-        MenuStubScene.Register(fixture.World);
-        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
-        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+        OpenBotBattle(fixture, 0);
         var record = fixture.World.FindObjectOfType<BattleRecord>()!;
         var machine = fixture.World.FindObjectOfType<SlotMachine>()!;
         var bot = fixture.World.FindObjectOfType<BattleBot>()!;
@@ -52,11 +48,7 @@ public class BotRollRunTests(ITestOutputHelper output)
     public void A_level_that_unlocks_a_hero_shows_it_on_the_reel_before_leaving()
     {
         using var fixture = new GameFixture(seed: 3);
-        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
-        fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
-        MenuStubScene.Register(fixture.World);
-        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
-        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(1));
+        OpenBotBattle(fixture, 1);
         var record = fixture.World.FindObjectOfType<BattleRecord>()!;
         var bot = fixture.World.FindObjectOfType<BattleBot>()!;
 
@@ -69,5 +61,15 @@ public class BotRollRunTests(ITestOutputHelper output)
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.OpenCollection, 0));
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.PurchasedChar(3), 0));
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.InDeckChar(3), 0));
+    }
+
+    // A player past the tutorial, the bot at the controls, the level's battle with its menu behind it.
+    private static void OpenBotBattle(GameFixture fixture, int level)
+    {
+        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
+        fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
+        MenuStubScene.Register(fixture.World);
+        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
+        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
     }
 }
