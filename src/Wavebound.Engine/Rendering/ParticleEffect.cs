@@ -127,9 +127,20 @@ public sealed class ParticleEffect : Behaviour
     {
         World.Rendering().Add(this);
 
-        // A pooled copy is switched on before it is moved into place: the burst waits for this frame's Update or
-        // LateUpdate, so it starts where the effect was put rather than where the pool kept it.
-        playPending = PlayOnAwake;
+        // A pooled copy is switched on before it is moved into place: the burst waits for the end of the frame,
+        // so it starts where the effect was put rather than where the pool kept it.
+        if (PlayOnAwake)
+        {
+            playPending = true;
+            World.Rendering().QueuePlay(this);
+        }
+    }
+
+    /// <summary>Starts the burst put off when the effect was switched on, unless it has been played or switched off since.</summary>
+    internal void PlayPending()
+    {
+        if (playPending)
+            Play();
     }
 
     protected internal override void OnDisable()
@@ -140,22 +151,7 @@ public sealed class ParticleEffect : Behaviour
         count = 0;
     }
 
-    protected internal override void Update()
-    {
-        if (playPending)
-        {
-            Play();
-            return;
-        }
-
-        Simulate(World.Time.DeltaTime);
-    }
-
-    protected internal override void LateUpdate()
-    {
-        if (playPending)
-            Play();
-    }
+    protected internal override void Update() => Simulate(World.Time.DeltaTime);
 
     /// <summary>Advances the effect by dt seconds of game time.</summary>
     public void Simulate(float dt)

@@ -11,6 +11,7 @@ public sealed class RenderingSystem : IWorldSystem
     private readonly List<ModelRenderer> models = [];
     private readonly List<LineRenderer> lines = [];
     private readonly List<ParticleEffect> particles = [];
+    private readonly List<ParticleEffect> pendingPlays = [];
     private readonly List<WorldBar> bars = [];
     private readonly List<Camera> cameras = [];
 
@@ -66,6 +67,16 @@ public sealed class RenderingSystem : IWorldSystem
     internal void Add(ParticleEffect effect) => particles.Add(effect);
 
     internal void Remove(ParticleEffect effect) => particles.Remove(effect);
+
+    internal void QueuePlay(ParticleEffect effect) => pendingPlays.Add(effect);
+
+    /// <summary>Starts the bursts of effects switched on this frame, now that every script has placed them.</summary>
+    public void EndOfFrame()
+    {
+        for (var i = 0; i < pendingPlays.Count; i++)
+            pendingPlays[i].PlayPending();
+        pendingPlays.Clear();
+    }
 
     internal void Add(WorldBar bar) => bars.Add(bar);
 

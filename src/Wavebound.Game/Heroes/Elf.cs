@@ -134,7 +134,8 @@ public class Elf : Ranged
             var arrow = TakeArrow(landing + (RainDropHeight * Vector3.UnitY), Quaternion.Identity);
             if (arrow is not null)
             {
-                arrow.SetUltiProjectile(Transform, landing, damage, KitQueries.UnitsInRange(World, pos, radius, ultiLayer, colliders, units));
+                SkillUtility.GetUnitsInRange(World, pos, radius, ultiLayer, units, colliders);
+                arrow.SetUltiProjectile(Transform, landing, damage, units);
                 units.Clear();
             }
 
@@ -147,18 +148,11 @@ public class Elf : Ranged
         // PERF: the effect comes from the pool, not as a new copy on every burst.
         if (explosionVfxName.Length > 0 && poolingSystem.Exists() && poolingSystem.TryInstantiateAPS(explosionVfxName, at, Quaternion.Identity, out var effect))
         {
-            // The copy woke where the pool keeps it: its burst starts again where it now stands.
-            if (effect.GetComponent<ParticleEffect>() is { } particles)
-            {
-                particles.Clear();
-                particles.Play();
-            }
-
             poolingSystem.DestroyAPS(effect, explosionVfxTime);
         }
 
         var damage = stats.damage * active.effectValue;
-        KitQueries.UnitsInRange(World, at, active.effectRange, enemyLayer, colliders, units);
+        SkillUtility.GetUnitsInRange(World, at, active.effectRange, enemyLayer, units, colliders);
         foreach (var unit in units)
         {
             unit.GetComponent<Units.EnemiesBase>()?.TakeDamage(damage, this);

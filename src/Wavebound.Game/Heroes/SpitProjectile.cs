@@ -156,13 +156,6 @@ public sealed class SpitProjectile : ProjectileBase
             return null;
         }
 
-        // The copy woke where the pool keeps it: its burst starts again where it now stands.
-        if (copy.GetComponent<ParticleEffect>() is { } particles)
-        {
-            particles.Clear();
-            particles.Play();
-        }
-
         poolingSystem.DestroyAPS(copy, seconds);
         return copy;
     }

@@ -15,16 +15,7 @@ public static class SkillUtility
     public static List<Transform> GetUnitsInRange(World world, Vector3 center, float range, LayerMask layerMask)
     {
         var result = new List<Transform>();
-        var colliders = Physics.For(world).OverlapSphere(center, range, layerMask);
-        for (var i = 0; i < colliders.Length; i++)
-        {
-            var go = colliders[i].GameObject;
-            if (go.GetComponent<PlayerCharacterBase>() is not null || go.GetComponent<EnemiesBase>() is not null)
-            {
-                result.Add(go.Transform);
-            }
-        }
-
+        GetUnitsInRange(world, center, range, layerMask, result, []);
         return result;
     }
 
