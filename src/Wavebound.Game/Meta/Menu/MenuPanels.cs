@@ -1,0 +1,25 @@
+namespace Wavebound.Game.Meta.Menu;
+
+/// <summary>The menu's buttons, left to right in the bottom bar, and the settings button in the top corner.</summary>
+public static class MenuPanels
+{
+    public const string BattleName = "Battle";
+    public const string CollectionName = "Collection";
+    public const string SkillsName = "Skills";
+    public const string DailyRewardName = "Daily";
+    public const string LeaderboardName = "Leaderboard";
+    public const string SettingsName = "Settings";
+
+    /// <summary>The bottom bar; the battle button sits in the middle and opens first.</summary>
+    public static IReadOnlyList<MenuPanelEntry> Bar { get; } =
+    [
+        new(SkillsName, "SKILLS", "SkillPanel", null),
+        new(CollectionName, "HEROES", "Collection", null),
+        new(BattleName, "BATTLE", "", null, BattlePanel: true),
+        new(DailyRewardName, "DAILY", "", null, DailyRewardPanel: true),
+        new(LeaderboardName, "RANKS", "", null),
+    ];
+
+    /// <summary>The gear in the top corner.</summary>
+    public static MenuPanelEntry Settings { get; } = new(SettingsName, "SETTINGS", "", null);
+}
