@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
     /// <summary>Write a PNG of the settled scene here, then exit.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>With a screenshot, also write one every this many frames (the frame number in the name).</summary>
+    public int? ShotEvery { get; init; }
+
     public int? Seed { get; init; }
 
     public int? Level { get; init; }

@@ -11,6 +11,7 @@ internal static class OptionsParser
           --autoplay          let the bot play
           --frames N          stop after N frames
           --screenshot FILE   write a PNG of the settled scene, then exit
+          --shot-every N      with --screenshot, also write FILE-<frame>.png every N frames
           --seed S            seed for the game's random generator
           --level N           open the battle of level N
           --squad A,B,C       the battle's squad by hero name, steered hero first
@@ -44,6 +45,7 @@ internal static class OptionsParser
                     "--help" or "-h" => o with { Help = true },
                     "--frames" => o with { Frames = Positive(arg, Value()) },
                     "--screenshot" => o with { Screenshot = Value() },
+                    "--shot-every" => o with { ShotEvery = Positive(arg, Value()) },
                     "--seed" => o with { Seed = Integer(arg, Value()) },
                     "--level" => o with { Level = NonNegative(arg, Value()) },
                     "--squad" => o with { Squad = Names(arg, Value()) },
@@ -61,6 +63,8 @@ internal static class OptionsParser
 
         if (o.Headless && o.Screenshot is not null)
             return (null, "--screenshot needs a window; drop --headless.");
+        if (o.ShotEvery is not null && o.Screenshot is null)
+            return (null, "--shot-every needs --screenshot FILE.");
         return (o, null);
     }
 

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Rendering;
 using Wavebound.Desktop.UiDrawing;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Timing;
+using Wavebound.Game.Battle.Camera;
 
 namespace Wavebound.Desktop.Hosting;
 
@@ -92,6 +94,12 @@ internal sealed class DesktopHost
             {
                 ScreenCapture.SavePng(path);
                 Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+                if (LeaderOnScreen.Measure(world, out var tall, out var box))
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steered hero: {tall:0} px tall, box {box.Z:0}x{box.W:0} at ({box.X:0}, {box.Y:0}) on {context.Width}x{context.Height}"));
+            }
+            else if (options is { Screenshot: { } series, ShotEvery: { } every } && context.Frame % every == 0)
+            {
+                ScreenCapture.SavePng(ScreenCapture.NumberedPath(series, context.Frame));
             }
 
             Raylib.EndDrawing();

@@ -77,7 +77,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Pass(World world, RenderingSystem rendering, Camera camera, in Lighting lighting)
     {
         var t = camera.Transform;
-        var view = new CameraView(t.Position, t.Rotation, camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
+        var view = new CameraView(t.Position, t.Rotation, camera.EffectiveFieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
         frame.Begin(view);
         var frustum = new Frustum(view.View * view.Projection);
         RebuildStaticIfNeeded(world, rendering);

@@ -90,6 +90,41 @@ public sealed class Navigation : IWorldSystem
     /// <summary>Whether an agent could walk straight from one point to the other.</summary>
     public bool LineClear(Vector3 from, Vector3 to) => Grid is not null && Grid.LineClear(from, to);
 
+    /// <summary>
+    /// The step a walker pushing along <paramref name="direction"/> (flat, unit) can take from <paramref name="from"/>:
+    /// the whole <paramref name="reach"/> when the way is clear; against a wall, the push projected along the wall,
+    /// found by turning the way a little at a time to either side (at most <see cref="SlideLimitDegrees"/>) and
+    /// shortened by how far it turned. Zero when the walker faces the wall square on, or there is no grid.
+    /// </summary>
+    public Vector3 SlideStep(Vector3 from, Vector3 direction, float reach)
+    {
+        if (Grid is null || reach <= 0f)
+            return Vector3.Zero;
+        if (Grid.LineClear(from, from + (direction * reach)))
+            return direction * reach;
+        for (var degrees = SlideTurnDegrees; degrees <= SlideLimitDegrees + 0.01f; degrees += SlideTurnDegrees)
+        {
+            var cos = MathF.Cos(degrees * MathF.PI / 180f);
+            var sin = MathF.Sin(degrees * MathF.PI / 180f);
+            var length = reach * cos;
+            var left = new Vector3((direction.X * cos) - (direction.Z * sin), 0f, (direction.X * sin) + (direction.Z * cos));
+            var right = new Vector3((direction.X * cos) + (direction.Z * sin), 0f, (-direction.X * sin) + (direction.Z * cos));
+            var leftClear = Grid.LineClear(from, from + (left * length));
+            var rightClear = Grid.LineClear(from, from + (right * length));
+            if (leftClear != rightClear)
+                return (leftClear ? left : right) * length;
+            if (leftClear)
+                return Vector3.Zero;
+        }
+
+        return Vector3.Zero;
+    }
+
+    /// <summary>How far <see cref="SlideStep"/> turns a blocked push at most: beyond it the wall is met square on.</summary>
+    public const float SlideLimitDegrees = 75f;
+
+    private const float SlideTurnDegrees = 7.5f;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void IWorldSystem.Update()
     {

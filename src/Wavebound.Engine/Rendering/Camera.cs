@@ -19,6 +19,29 @@ public sealed class Camera : Behaviour
         set => field = Math.Clamp(value, 1f, 179f);
     } = 50f;
 
+    /// <summary>
+    /// Degrees the picture spans across at the least: on a narrow (portrait) picture the vertical field widens
+    /// until it does. 0 keeps <see cref="FieldOfView"/> on every shape.
+    /// </summary>
+    public float MinHorizontalFieldOfView
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 170f);
+    }
+
+    /// <summary>The vertical field of view this camera draws with at its current aspect.</summary>
+    public float EffectiveFieldOfView
+    {
+        get
+        {
+            if (MinHorizontalFieldOfView <= 0f || Aspect <= 0f)
+                return FieldOfView;
+            var toRadians = MathF.PI / 180f;
+            var needed = 2f * MathF.Atan(MathF.Tan(MinHorizontalFieldOfView * 0.5f * toRadians) / Aspect) / toRadians;
+            return Math.Clamp(MathF.Max(FieldOfView, needed), 1f, 179f);
+        }
+    }
+
     public float NearClip { get; set; } = 0.1f;
 
     public float FarClip { get; set; } = 300f;
@@ -44,7 +67,7 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ViewMatrix => CameraMath.View(Transform.Position, Transform.Rotation);
 
-    public Matrix4x4 ProjectionMatrix => CameraMath.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix => CameraMath.Perspective(EffectiveFieldOfView, Aspect, NearClip, FarClip);
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 

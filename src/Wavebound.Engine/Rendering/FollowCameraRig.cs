@@ -29,6 +29,34 @@ public sealed class FollowCameraRig : Behaviour
     /// <summary>Size of that box; an axis of size 0 is not limited.</summary>
     public Vector3 ConfineSize { get; set; }
 
+    /// <summary>Added to the target's position before the offset: leads the view the way the target is heading.</summary>
+    public Vector3 LookAhead { get; set; }
+
+    /// <summary>How far the camera is thrown off its place by a running shake, in world units.</summary>
+    public float ShakeStrength { get; private set; }
+
+    public bool IsShaking => shakeLeft > 0f;
+
+    private float shakeLeft;
+    private float shakeLength;
+    private float shakeTime;
+    private Vector3 shakeOffset;
+
+    /// <summary>
+    /// Shakes the camera for <paramref name="seconds"/> of game time, fading out; a weaker shake never cuts a
+    /// stronger one short. The shake is a fixed wobble, not random, so a seeded battle plays back the same.
+    /// </summary>
+    public void Shake(float strength, float seconds)
+    {
+        if (strength <= 0f || seconds <= 0f)
+            return;
+        var current = shakeLength > 0f ? ShakeStrength * (shakeLeft / shakeLength) : 0f;
+        if (strength < current)
+            return;
+        ShakeStrength = strength;
+        shakeLeft = shakeLength = seconds;
+    }
+
     /// <summary>Jumps straight to the wanted place (after a scene load or a teleport).</summary>
     public void SnapToTarget()
     {
@@ -39,6 +67,28 @@ public sealed class FollowCameraRig : Behaviour
     protected internal override void Start() => SnapToTarget();
 
     protected internal override void LateUpdate()
+    {
+        // The shake is laid over the place the rig keeps, so the follow never chases its own wobble.
+        Transform.Position -= shakeOffset;
+        shakeOffset = Vector3.Zero;
+        FollowTarget();
+        if (shakeLeft > 0f)
+        {
+            var dt = World.Time.DeltaTime;
+            shakeTime += dt;
+            shakeLeft = MathF.Max(0f, shakeLeft - dt);
+            var fade = shakeLength > 0f ? shakeLeft / shakeLength : 0f;
+            var a = ShakeStrength * fade * fade;
+            // Across the picture, not along the view, so the scene jolts instead of zooming.
+            var across = new Vector3(MathF.Sin(shakeTime * 71f) * a, MathF.Sin((shakeTime * 53f) + 1.3f) * a * 0.6f, 0f);
+            shakeOffset = Vector3.Transform(across, Transform.Rotation);
+            Transform.Position += shakeOffset;
+            if (shakeLeft <= 0f)
+                shakeLength = 0f;
+        }
+    }
+
+    private void FollowTarget()
     {
         if (!Follow.Exists())
         {
@@ -65,7 +115,7 @@ public sealed class FollowCameraRig : Behaviour
 
     private void Place(float t)
     {
-        var wanted = Clamp(Follow!.Position + FollowOffset);
+        var wanted = Clamp(Follow!.Position + LookAhead + FollowOffset);
         Transform.Position = Clamp(Vector3.Lerp(Transform.Position, wanted, t));
         if (AimAlongOffset && FollowOffset.LengthSquared() > 1e-8f)
             Transform.Rotation = Rotations.LookRotation(-FollowOffset);

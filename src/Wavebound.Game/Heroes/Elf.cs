@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Heroes;
 using Wavebound.Game.Units.Projectiles;
@@ -153,9 +154,12 @@ public class Elf : Ranged
 
         var damage = stats.damage * active.effectValue;
         SkillUtility.GetUnitsInRange(World, at, active.effectRange, enemyLayer, units, colliders);
-        foreach (var unit in units)
+        using (Strike(HitKind.Strong))
         {
-            unit.GetComponent<Units.EnemiesBase>()?.TakeDamage(damage, this);
+            foreach (var unit in units)
+            {
+                unit.GetComponent<Units.EnemiesBase>()?.TakeDamage(damage, this);
+            }
         }
 
         units.Clear();

@@ -6,6 +6,7 @@ using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -223,7 +224,11 @@ public class Knight : Melee
             }
 
             World.Log.Info($"Knight: {enemy.GameObject.Name} ile çarpışma!", this);
-            enemy.TakeDamage(damage, this);
+            using (Strike(HitKind.Ultimate))
+            {
+                enemy.TakeDamage(damage, this);
+            }
+
             // Level as well: the Knight stands a little above the ground enemies walk on, and a push along the
             // full line would sink them.
             var away = VectorMath.Flat(enemy.Transform.Position - Transform.Position);

@@ -6,6 +6,7 @@ using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Projectiles;
 
@@ -94,7 +95,11 @@ public sealed class SpitProjectile : ProjectileBase
                 continue;
             }
 
-            enemy.TakeDamage(attackDamage, hero);
+            using (hero.Strike(HitKind.Ultimate))
+            {
+                enemy.TakeDamage(attackDamage, hero);
+            }
+
             Poison(enemy);
         }
     }
@@ -128,7 +133,16 @@ public sealed class SpitProjectile : ProjectileBase
         }
 
         var hero = projectileOwner.Exists() ? projectileOwner.GetComponent<PlayerCharacterBase>() : null;
-        enemy.TakeDamage(attackDamage, hero);
+        if (hero is null)
+        {
+            enemy.TakeDamage(attackDamage, null);
+            return;
+        }
+
+        using (hero.Strike(HitKind.Ultimate))
+        {
+            enemy.TakeDamage(attackDamage, hero);
+        }
     }
 
     private void Arrive()

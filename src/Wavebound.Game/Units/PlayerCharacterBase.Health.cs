@@ -42,6 +42,7 @@ public abstract partial class PlayerCharacterBase
             damage *= 0.5f;
         }
 
+        lastAttacker = attacker;
         stats.health -= damage;
         if (stats.health <= LowHealthShare * stats.maxHealth && !firstLowHealt)
         {

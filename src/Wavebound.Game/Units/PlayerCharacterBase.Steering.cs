@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Navigation;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
@@ -8,6 +9,9 @@ namespace Wavebound.Game.Units;
 public abstract partial class PlayerCharacterBase
 {
     private const float LookDuration = 0.2f;
+
+    /// <summary>How far ahead of the leader the stick sets its destination.</summary>
+    public const float SteerReach = 1.5f;
     private UnitTurn turn;
 
     /// <summary>The leader's step from the stick.</summary>
@@ -42,7 +46,7 @@ public abstract partial class PlayerCharacterBase
         if (agent is not null)
         {
             agent.UpdateRotation = !isAttack;
-            agent.SetDestination(Transform.Position + (1.5f * VectorMath.Normalized(new Vector3(h, 0f, v))));
+            agent.SetDestination(Transform.Position + SteerStep(VectorMath.Normalized(new Vector3(h, 0f, v))));
         }
 
         if (isAttack && HasTarget)
@@ -54,6 +58,13 @@ public abstract partial class PlayerCharacterBase
         {
             anim.SetBool(UnitAnim.Run, true);
         }
+    }
+
+    // Pushed into a wall at an angle, the leader slides along it instead of stopping dead.
+    private Vector3 SteerStep(Vector3 direction)
+    {
+        var step = Navigation.For(World).SlideStep(Transform.Position, direction, SteerReach);
+        return step == Vector3.Zero ? SteerReach * direction : step;
     }
 
     /// <summary>Turns toward the target while attacking in place.</summary>

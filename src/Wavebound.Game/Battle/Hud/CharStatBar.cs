@@ -3,6 +3,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Tweening;
 using Wavebound.Engine.UI;
+using Wavebound.Game.Battle.Interactables;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Battle.Hud;
@@ -11,7 +12,7 @@ namespace Wavebound.Game.Battle.Hud;
 /// The bar over a hero's or an enemy's head, with a mark every 50 health; a hero's bar also drives its
 /// portrait slot on the HUD.
 /// </summary>
-public sealed class CharStatBar : Behaviour, IHealthBar
+public sealed partial class CharStatBar : Behaviour, IHealthBar, IReviveRing
 {
     /// <summary>Health one segment of the bar stands for.</summary>
     public const float HealthPerMark = 50f;
@@ -49,6 +50,7 @@ public sealed class CharStatBar : Behaviour, IHealthBar
 
     public void SetHealthBar(float maxHealth, float health)
     {
+        shownHealth = health;
         if (healthSlider is not null)
         {
             healthSlider.MaxValue = maxHealth;
@@ -71,11 +73,17 @@ public sealed class CharStatBar : Behaviour, IHealthBar
 
     public void TakeDamage(float health)
     {
+        ShowHit(health);
         SetSliderValue(healthSlider, health);
         SetSliderValue(uiStat?.healthSlider, health);
     }
 
-    public void TakeHealth(float health) => TakeDamage(health);
+    public void TakeHealth(float health)
+    {
+        ShowHeal(health);
+        SetSliderValue(healthSlider, health);
+        SetSliderValue(uiStat?.healthSlider, health);
+    }
 
     public void Death()
     {

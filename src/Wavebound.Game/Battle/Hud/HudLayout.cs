@@ -38,6 +38,7 @@ public static partial class HudLayout
         WaveCounter(manager, canvas);
         KillSliders(sliders, canvas);
         Portraits(canvas, spawner);
+        BossBarPanel(holder, canvas);
 
         var countdown = UiFactory.CreateRect("Countdown", canvas, Middle, new Vector2(0f, 200f), new Vector2(600f, 400f));
         manager.gameStartTimerText = Outlined(UiFactory.AddLabel(countdown, "3", 300f, Gold, bold: true));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
 using Wavebound.Game.Autoplay;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Battle.Hud;
 using Wavebound.Game.Battle.Interactables;
 using Wavebound.Game.Battle.Squad;
@@ -107,6 +108,8 @@ public static class BattleScene
         container.Bind(stick);
         container.Bind(hud.skillManager!);
         container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
+        container.Bind(hud.GetComponent<BossBar>()!);
+        container.Bind(HitFeedbackLayout.Build(battle, scene.Rig));
         battle.AddComponent<BattleRecord>().waves = waves;
         if (hud.winPanel is not null)
         {
@@ -174,6 +177,7 @@ public static class BattleScene
             var spawner = area.SpawnPoints[j].AddComponent<EnemySpawner>();
             spawner.enemyList = roster;
             spawner.enemyName = area.Layout.SpawnPoints[j].EnemyName;
+            spawner.boss = area.Layout.SpawnPoints[j].Boss;
             wave.spawners.Add(spawner);
         }
 

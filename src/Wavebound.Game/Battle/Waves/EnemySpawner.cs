@@ -2,6 +2,8 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Injection;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
+using Wavebound.Game.Battle.Feedback;
+using Wavebound.Game.Battle.Hud;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Stats;
 
@@ -20,6 +22,9 @@ public sealed class EnemySpawner : Behaviour
 
     /// <summary>The charID of the enemy to create (exact, case-sensitive).</summary>
     public string enemyName = "";
+
+    /// <summary>The spawn point of a wave's boss: its enemy is marked as the boss.</summary>
+    public bool boss;
 
     /// <summary>The area that last asked this spawner to spawn.</summary>
     public WaveManager? waveManager;
@@ -48,6 +53,16 @@ public sealed class EnemySpawner : Behaviour
         if (copy.GetComponent<EnemiesBase>() is { } enemy)
         {
             enemy.statMultiply = multiply;
+        }
+
+        if (boss)
+        {
+            var mark = copy.AddComponent<BossUnit>();
+            mark.title = BossBar.Title(template.Name);
+            if (container is not null && container.TryResolve<BossBar>(out var bar))
+            {
+                mark.appeared = bar.Show;
+            }
         }
 
         this.waveManager?.spawnedEnemies.Add(copy);

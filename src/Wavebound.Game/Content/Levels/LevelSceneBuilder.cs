@@ -16,12 +16,20 @@ namespace Wavebound.Game.Content.Levels;
 public static class LevelSceneBuilder
 {
     /// <summary>
-    /// From the hero to the camera. The camera looks down at 45°, from a little less far back than its height,
-    /// so the steered hero sits below the middle of the screen with the way ahead in view.
+    /// From the hero to the camera. The camera looks down at 45° from a little higher than it stands back, so
+    /// the steered hero sits just below the middle of the screen with the way ahead in view, and close enough that
+    /// a hero stands at least 70 px tall on a 540 × 960 window.
     /// </summary>
-    public static readonly Vector3 CameraOffset = new(0f, 20f, -15f);
+    public static readonly Vector3 CameraOffset = new(0f, 8.2f, -6.4f);
 
+    /// <summary>The lens's vertical field; wide windows keep it and so show more of the arena at the sides.</summary>
     public const float CameraFieldOfView = 60f;
+
+    /// <summary>A portrait window widens the lens until it spans this much across, so the fight beside the leader stays in view.</summary>
+    public const float CameraMinAcross = 38f;
+
+    /// <summary>How far the view leads the leader the way the stick points.</summary>
+    public const float CameraLookAhead = 2f;
 
     public static LevelScene Build(World world, LevelLayout layout)
     {
@@ -105,6 +113,7 @@ public static class LevelSceneBuilder
         var camera = main.AddComponent<Engine.Rendering.Camera>();
         camera.ClearColor = layout.Theme.Lighting.Fog;
         camera.FieldOfView = CameraFieldOfView;
+        camera.MinHorizontalFieldOfView = CameraMinAcross;
         camera.FarClip = 220f;
         var rig = main.AddComponent<FollowCameraRig>();
         rig.FollowOffset = CameraOffset;
@@ -114,6 +123,9 @@ public static class LevelSceneBuilder
         area.Size = new Vector3(12f, 0f, PlayerCamera.FirstDepth);
         // Until a hero is spawned the camera looks at the squad's place.
         main.Transform.Position = rig.Clamp(layout.SquadPoints[0] + rig.FollowOffset);
+        var lookAhead = main.AddComponent<CameraLookAhead>();
+        lookAhead.rig = rig;
+        lookAhead.distance = CameraLookAhead;
         var player = main.AddComponent<PlayerCamera>();
         player.playerCamera = rig;
         player.cameraArea = area;

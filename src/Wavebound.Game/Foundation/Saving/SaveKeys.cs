@@ -107,6 +107,15 @@ public static class SaveKeys
     /// <summary>int 0 or 1, default 1: haptics on.</summary>
     public const string Vibration = "vibration";
 
+    /// <summary>int 0 or 1, default 1: numbers float up over struck and healed units in battle.</summary>
+    public const string DamageNumbers = "damageNumbers";
+
+    /// <summary>int 0 or 1, default 1: a struck unit flashes white.</summary>
+    public const string HitFlash = "hitFlash";
+
+    /// <summary>int 0 or 1, default 1: the camera shakes on an ultimate's impact and a boss's blow.</summary>
+    public const string ScreenShake = "screenShake";
+
     /// <summary>flag: hero {0} is owned.</summary>
     public static string PurchasedChar(int charIndex) => Family("PurchasedChar", charIndex);
 

@@ -9,6 +9,9 @@ public static class AttackFactor
     private static readonly string FifthAttackKey = SaveKeys.SkillUnlocked(5);
     private static readonly string FifthAttackCutKey = SaveKeys.SkillUnlocked(14);
 
+    /// <summary>Whether the attack just counted was a fifth one (the 5th, 10th, ...).</summary>
+    public static bool IsFifth(int attackCount) => attackCount > 0 && attackCount % 5 == 0;
+
     /// <summary>Counts one attack and returns its damage factor.</summary>
     public static float Next(ref int attackCount, KeyValueStore store)
     {

@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Foundation.Pooling;
 
 namespace Wavebound.Game.Units.Heroes;
@@ -40,7 +41,11 @@ public class Melee : PlayerCharacterBase
     {
         PlayAttackSound();
         var factor = AttackFactor.Next(ref attackCount, World.Store);
-        targetEnemy!.TakeDamage(stats.damage * factor, this);
+        using (Strike(AttackFactor.IsFifth(attackCount) ? HitKind.Strong : HitKind.Basic))
+        {
+            targetEnemy!.TakeDamage(stats.damage * factor, this);
+        }
+
         var at = hitVfxPos.Exists() ? hitVfxPos.Position : Transform.Position;
         if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(HitTag, at, out var hit))
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Projectiles;
 using Wavebound.Game.Units.Targeting;
@@ -68,6 +69,7 @@ public class Ranged : PlayerCharacterBase
 
         var factor = AttackFactor.Next(ref attackCount, World.Store);
         projectile.SetTarget(Transform, targetEnemy!.Transform, stats.damage * factor);
+        projectile.strike = AttackFactor.IsFifth(attackCount) ? HitKind.Strong : HitKind.Basic;
     }
 
     /// <summary>Throws a skill bomb at <paramref name="targetPos"/>; it counts as an attack.</summary>

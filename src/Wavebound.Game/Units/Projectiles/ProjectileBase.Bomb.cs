@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Targeting;
 
@@ -31,6 +32,7 @@ public abstract partial class ProjectileBase
         projectileOwner = owner;
         attackDamage = damage;
         bombSkill = skill;
+        strike = skill.slotType == SkillSlotType.Ultimate ? HitKind.Ultimate : HitKind.Strong;
         var landing = target + new Vector3(0f, 0.2f, 0f);
         var t = Vector3.Distance(Transform.Position, landing) / BombSpeed;
 

@@ -1,10 +1,14 @@
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
+using Wavebound.Game.Battle.Feedback;
 
 namespace Wavebound.Game.Units.Projectiles;
 
 public abstract partial class ProjectileBase
 {
+    /// <summary>How the shot's hits show on screen; set by whoever launches it, plain for a new launch.</summary>
+    public HitKind strike;
+
     // Set by a hit: the copy goes back to the pool once this frame's hits (an ultimate's whole list) are dealt.
     private bool spent;
     private float contactTimer = -1f;
@@ -23,7 +27,18 @@ public abstract partial class ProjectileBase
         var owner = projectileOwner.Exists() ? projectileOwner : null;
         if (target.GetComponent<EnemiesBase>() is { } enemy)
         {
-            enemy.TakeDamage(attackDamage, owner?.GetComponent<PlayerCharacterBase>());
+            var shooter = owner?.GetComponent<PlayerCharacterBase>();
+            if (shooter is not null)
+            {
+                using (shooter.Strike(strike))
+                {
+                    enemy.TakeDamage(attackDamage, shooter);
+                }
+            }
+            else
+            {
+                enemy.TakeDamage(attackDamage, null);
+            }
         }
         else if (target.GetComponent<PlayerCharacterBase>() is { } hero)
         {

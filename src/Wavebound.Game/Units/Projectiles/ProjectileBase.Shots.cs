@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
+using Wavebound.Game.Battle.Feedback;
 
 namespace Wavebound.Game.Units.Projectiles;
 
@@ -34,6 +35,7 @@ public abstract partial class ProjectileBase
         projectileOwner = owner;
         targetEnemy = target;
         attackDamage = damage;
+        strike = HitKind.Basic;
         StartTrail();
         Launch(FlightKind.Shot, target.Position + Vector3.UnitY, ShotSpeed);
     }
@@ -43,6 +45,7 @@ public abstract partial class ProjectileBase
     {
         projectileOwner = owner;
         attackDamage = damage;
+        strike = HitKind.Ultimate;
         ultiTargets.Clear();
         ultiTargets.AddRange(targets);
         StartTrail();

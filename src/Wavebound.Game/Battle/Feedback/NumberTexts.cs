@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Wavebound.Game.Battle.Feedback;
+
+/// <summary>Whole numbers as text, each made once: a hit shows its number without making a new string.</summary>
+public sealed class NumberTexts
+{
+    /// <summary>Numbers from 0 up to this are kept; larger ones are formatted afresh.</summary>
+    public const int Kept = 9999;
+
+    private readonly string?[] texts = new string?[Kept + 1];
+
+    public string Of(int value)
+    {
+        if ((uint)value > Kept)
+        {
+            return value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+}
