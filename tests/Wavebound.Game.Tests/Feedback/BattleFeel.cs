@@ -10,14 +10,14 @@ using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Tests.Feedback;
 
-/// <summary>A dressed battle of level 0 (Knight steered, Zombie and Elf beside it) with wave 1 out.</summary>
+/// <summary>A dressed battle (level 0 unless told: Knight steered, Zombie and Elf beside it) with wave 1 out.</summary>
 internal sealed class BattleFeel : IDisposable
 {
-    public BattleFeel()
+    public BattleFeel(int level = 0)
     {
         var dress = BattleScene.Dresser(new BattleOptions { Squad = ["Knight", "Zombie", "Elf"] });
         LevelScenes.Register(Fixture.World, LevelWorld.Shipped, scene => dress(scene));
-        Fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+        Fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
         Fixture.Host.RunSeconds(1.2f);
         Waves = Fixture.World.FindObjectOfType<WaveSystemController>()!;
         Squad = Fixture.World.FindObjectOfType<CharacterSpawner>()!;

@@ -83,7 +83,12 @@ public static partial class HudLayout
         var reward = root.GameObject.AddComponent<RewardPanel>();
         var cashPart = UiFactory.CreateStretched("Cash part", root.Transform);
         reward.winPanel = cashPart.GameObject;
+        reward.levelNameText = Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Level", cashPart.Transform, Middle, new Vector2(0f, 430f), new Vector2(1000f, 90f)), "", 64f, Color.White, bold: true));
+        reward.levelNameText.ShrinkToFit = true;
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", cashPart.Transform, Middle, new Vector2(0f, 300f), new Vector2(1000f, 200f)), "VICTORY!", 150f, Gold, bold: true));
+        var stats = UiFactory.CreateRect("Stats", cashPart.Transform, Middle, new Vector2(0f, 175f), new Vector2(760f, 84f));
+        UiFactory.AddImage(stats, new Color(0f, 0f, 0f, 0.4f), new Sprite("Stats plate", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.5f });
+        reward.statsText = Outlined(UiFactory.AddLabel(UiFactory.CreateStretched("Text", stats.Transform), "", 52f, Color.White, bold: true));
         var coin = UiFactory.CreateRect("Coin", cashPart.Transform, Middle, new Vector2(-145f, 60f), new Vector2(120f, 120f));
         UiFactory.AddImage(coin, Color.White, new Sprite("Coin", SpriteShape.Coin, new Color(1f, 0.8f, 0.2f)));
         reward.cashRewardText = Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Amount", cashPart.Transform, Middle, new Vector2(120f, 60f), new Vector2(400f, 140f)), "+0", 100f, Color.White, bold: true, alignment: TextAnchor.MiddleLeft));
@@ -91,6 +96,7 @@ public static partial class HudLayout
         var hero = UiFactory.CreateStretched("New hero part", root.Transform);
         reward.newCharacterPanel = hero.GameObject;
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", hero.Transform, Middle, new Vector2(0f, 380f), new Vector2(1000f, 160f)), "NEW HERO!", 120f, Gold, bold: true));
+        reward.heroNameText = Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Name", hero.Transform, Middle, new Vector2(0f, -175f), new Vector2(900f, 100f)), "", 80f, Color.White, bold: true));
         var picture = UiFactory.CreateRect("Hero", hero.Transform, Middle, new Vector2(0f, 60f), new Vector2(340f, 360f));
         UiFactory.AddImage(picture, new Color(0.16f, 0.2f, 0.36f), new Sprite("New hero", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f, Accent = Gold, Border = 0.025f });
         var reel = UiFactory.CreateRect("Reel", picture.Transform, Middle, Vector2.Zero, new Vector2(280f, 300f));

@@ -30,6 +30,24 @@ public sealed class RewardPanel : Behaviour
 
     public Label? cashRewardText;
 
+    /// <summary>The level's name over the result.</summary>
+    public Label? levelNameText;
+
+    /// <summary>Kills and the fight's time.</summary>
+    public Label? statsText;
+
+    /// <summary>The unlocked hero's name on the new-hero part.</summary>
+    public Label? heroNameText;
+
+    /// <summary>The level's name as the level list gives it.</summary>
+    public string levelName = "";
+
+    /// <summary>The name of the hero this level unlocks, when it unlocks one.</summary>
+    public string unlockedName = "";
+
+    /// <summary>Where the kills and the fight's time are read.</summary>
+    public Setup.BattleRecord? record;
+
     /// <summary>The cash part of the panel.</summary>
     public GameObject? winPanel;
 
@@ -58,6 +76,21 @@ public sealed class RewardPanel : Behaviour
         if (cashRewardText is not null)
         {
             cashRewardText.Text = "+" + cashValue.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (levelNameText is not null)
+        {
+            levelNameText.Text = levelName;
+        }
+
+        if (statsText is not null && record is not null)
+        {
+            statsText.Text = Stats(record.Kills, record.FightSeconds);
+        }
+
+        if (heroNameText is not null)
+        {
+            heroNameText.Text = unlockedName;
         }
 
         GameObject.SetActive(true);
@@ -104,6 +137,13 @@ public sealed class RewardPanel : Behaviour
             store.SetInt(SaveKeys.PurchasedChar(FirstLevelHero), 1);
             store.SetInt(SaveKeys.Tutorial, 1);
         }
+    }
+
+    /// <summary>"25 KILLS   TIME 2:26": the battle's kills and its fight time in minutes and seconds.</summary>
+    public static string Stats(int kills, float seconds)
+    {
+        var whole = (int)MathF.Max(0f, MathF.Floor(seconds));
+        return string.Create(CultureInfo.InvariantCulture, $"{kills} {(kills == 1 ? "KILL" : "KILLS")}   TIME {whole / 60}:{whole % 60:00}");
     }
 
     public IEnumerator ForceSlotRollToIndex(int forcedIndex)

@@ -12,6 +12,12 @@ public sealed class BattleRecord : Behaviour
 
     public int Kills { get; private set; }
 
+    /// <summary>Game seconds from the first wave's start to the result (or to now while the battle goes on).</summary>
+    public float FightSeconds => started < 0f ? 0f : (ended >= 0f ? ended : World.Time.Time) - started;
+
+    private float started = -1f;
+    private float ended = -1f;
+
     /// <summary>"win", "fail", or "none" while the battle goes on.</summary>
     public string Result { get; private set; } = "none";
 
@@ -52,6 +58,7 @@ public sealed class BattleRecord : Behaviour
         EventManager.EnemyDeath += Count;
         EventManager.levelComplete += Won;
         EventManager.levelFail += Lost;
+        EventManager.StartFirstWave += Started;
     }
 
     protected override void OnDisable()
@@ -59,6 +66,15 @@ public sealed class BattleRecord : Behaviour
         EventManager.EnemyDeath -= Count;
         EventManager.levelComplete -= Won;
         EventManager.levelFail -= Lost;
+        EventManager.StartFirstWave -= Started;
+    }
+
+    private void Started()
+    {
+        if (started < 0f)
+        {
+            started = World.Time.Time;
+        }
     }
 
     private void Count(GameObject enemy) => Kills++;
@@ -68,6 +84,7 @@ public sealed class BattleRecord : Behaviour
         if (!IsDecided)
         {
             Result = "win";
+            ended = World.Time.Time;
         }
     }
 
@@ -76,6 +93,7 @@ public sealed class BattleRecord : Behaviour
         if (!IsDecided)
         {
             Result = "fail";
+            ended = World.Time.Time;
         }
     }
 }

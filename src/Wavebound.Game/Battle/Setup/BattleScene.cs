@@ -110,10 +110,14 @@ public static class BattleScene
         container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
         container.Bind(hud.GetComponent<BossBar>()!);
         container.Bind(HitFeedbackLayout.Build(battle, scene.Rig));
-        battle.AddComponent<BattleRecord>().waves = waves;
+        var record = battle.AddComponent<BattleRecord>();
+        record.waves = waves;
         if (hud.winPanel is not null)
         {
             hud.winPanel.unlockedCharacter = scene.Layout.UnlockedCharacter;
+            hud.winPanel.levelName = scene.Layout.Name;
+            hud.winPanel.unlockedName = HeroName(content, scene.Layout.UnlockedCharacter);
+            hud.winPanel.record = record;
         }
 
         // A squad given on the command line skips the roll; otherwise the slot machine draws it from the deck.
@@ -151,6 +155,19 @@ public static class BattleScene
             bot.slotMachine = machine;
             bot.reward = hud.winPanel;
         }
+    }
+
+    private static string HeroName(GameContent content, int charIndex)
+    {
+        foreach (var kind in content.Heroes)
+        {
+            if (kind.Stats.charIndex == charIndex)
+            {
+                return kind.Stats.charID;
+            }
+        }
+
+        return "";
     }
 
     private static bool DeckEmpty(World world)
