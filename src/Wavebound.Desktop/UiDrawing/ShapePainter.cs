@@ -79,6 +79,9 @@ internal sealed class ShapePainter(UiFonts fonts)
                 break;
         }
 
+        if (sprite.Glyph is { } glyph)
+            DrawGlyph(glyph, r, tint, alpha);
+
         if (!string.IsNullOrEmpty(sprite.Text))
         {
             var size = m * (sprite.Text.Length <= 2 ? 0.46f : 0.3f);
@@ -86,6 +89,35 @@ internal sealed class ShapePainter(UiFonts fonts)
             var measured = Raylib.MeasureTextEx(font, sprite.Text, size, 0);
             var color = sprite.TextColor.ToRaylib(tint.A * alpha);
             Raylib.DrawTextEx(font, sprite.Text, new Vector2(c.X - (measured.X / 2), c.Y - (measured.Y / 2)), size, 0, color);
+        }
+    }
+
+    // The glyph's unit square is the largest square centred in the rectangle.
+    private static void DrawGlyph(Glyph glyph, Rectangle r, Wavebound.Engine.Mathematics.Color tint, float alpha)
+    {
+        var side = MathF.Min(r.Width, r.Height);
+        var origin = new Vector2(r.X + ((r.Width - side) / 2), r.Y + ((r.Height - side) / 2));
+        var marks = glyph.Marks;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var m = marks[i];
+            var color = (m.Color * tint).ToRaylib(alpha);
+            var a = origin + (m.A * side);
+            switch (m.Kind)
+            {
+                case GlyphMarkKind.Dot:
+                    Raylib.DrawCircleV(a, m.Size * side, color);
+                    break;
+                case GlyphMarkKind.Ring:
+                    Raylib.DrawRing(a, (m.Size - m.B.X) * side, m.Size * side, 0, 360, Segments, color);
+                    break;
+                case GlyphMarkKind.Line:
+                    Raylib.DrawLineEx(a, origin + (m.B * side), m.Size * side, color);
+                    break;
+                case GlyphMarkKind.Triangle:
+                    Tri(a, origin + (m.B * side), origin + (m.C * side), color);
+                    break;
+            }
         }
     }
 

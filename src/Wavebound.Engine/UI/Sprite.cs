@@ -29,6 +29,9 @@ public sealed class Sprite
     /// <summary>Corner rounding as a fraction of the smaller side, for rounded rectangles.</summary>
     public float Roundness { get; init; } = 0.2f;
 
+    /// <summary>A drawing laid over the shape (a skill's arrow, a role's sword), under the text.</summary>
+    public Glyph? Glyph { get; init; }
+
     /// <summary>Initials or a short word drawn in the middle.</summary>
     public string? Text { get; init; }
 

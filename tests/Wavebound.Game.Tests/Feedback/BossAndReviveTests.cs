@@ -11,7 +11,7 @@ public class BossAndReviveTests
     private static readonly System.Numerics.Vector3 Away = new(20f, 0f, 0f);
 
     [Fact]
-    public void The_boss_bar_shows_while_the_boss_lives_and_follows_its_health()
+    public void The_boss_bar_shows_while_a_boss_lives_near_the_squad_and_follows_its_health()
     {
         using var battle = new BattleFeel();
         var bar = battle.World.FindObjectOfType<BossBar>()!;
@@ -21,13 +21,19 @@ public class BossAndReviveTests
         var spawner = Assert.Single(bossWave.spawners, s => s.boss);
         var boss = spawner.EnemySpawn(bossWave, 1f)!.GetComponent<EnemiesBase>()!;
         battle.Fixture.Host.Step();
-        Assert.True(bar.panel.ActiveSelf);
+        // Behind its door at the far end, the boss is not on the bar yet.
         Assert.Same(boss, bar.Boss);
+        Assert.False(bar.panel.ActiveSelf);
+
+        boss.Transform.Position = battle.Leader.Transform.Position + new System.Numerics.Vector3(0f, 0f, 8f);
+        battle.Fixture.Host.Step();
+        Assert.True(bar.panel.ActiveSelf);
         Assert.Equal(BossBar.Title(spawner.enemyName), bar.nameText!.Text);
 
         boss.TakeDamage(boss.stat.maxHealth * 0.5f, battle.Leader);
         battle.Fixture.Host.RunSeconds(1f);
-        Assert.Equal(boss.stat.maxHealth * 0.5f, bar.healthSlider!.Value, 0);
+        Assert.True(boss.stat.health < boss.stat.maxHealth * 0.6f);
+        Assert.InRange(bar.healthSlider!.Value, boss.stat.health - 20f, boss.stat.health + 20f);
 
         boss.TakeDamage(1e9f, battle.Leader);
         battle.Fixture.Host.Step();

@@ -1,4 +1,5 @@
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Rendering;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Units;
@@ -14,6 +15,12 @@ public sealed class BossBar : Behaviour
     public Slider? healthSlider;
 
     public Label? nameText;
+
+    /// <summary>
+    /// How near the hero the camera follows must come before the bar shows: the boss waits behind its door from
+    /// the wave before, and the bar should come with the fight, not with the spawn.
+    /// </summary>
+    public float showDistance = 26f;
 
     /// <summary>The boss followed now, or none.</summary>
     public EnemiesBase? Boss { get; private set; }
@@ -39,7 +46,7 @@ public sealed class BossBar : Behaviour
             healthSlider.Value = Boss.stat.health;
         }
 
-        panel?.SetActive(true);
+        panel?.SetActive(Near());
     }
 
     protected override void LateUpdate()
@@ -56,6 +63,16 @@ public sealed class BossBar : Behaviour
             return;
         }
 
+        if (panel is not null && !panel.ActiveSelf)
+        {
+            if (!Near())
+            {
+                return;
+            }
+
+            panel.SetActive(true);
+        }
+
         if (healthSlider is not null)
         {
             // Eases down, so a heavy blow reads as a drop rather than a jump.
@@ -63,6 +80,17 @@ public sealed class BossBar : Behaviour
             var t = 1f - MathF.Exp(-World.Time.DeltaTime * 12f);
             healthSlider.Value += (target - healthSlider.Value) * t;
         }
+    }
+
+    private bool Near()
+    {
+        if (Boss is null)
+        {
+            return false;
+        }
+
+        var leader = World.MainCamera()?.GetComponent<Engine.Rendering.FollowCameraRig>()?.Follow;
+        return leader is null || !leader.Exists() || System.Numerics.Vector3.Distance(leader.Position, Boss.Transform.Position) <= showDistance;
     }
 
     /// <summary>"YoungDragonBoss" reads "Young Dragon": the kind's name without "Boss", in words.</summary>

@@ -7,7 +7,7 @@ using Wavebound.Game.Skills;
 namespace Wavebound.Game.Battle.Hud;
 
 /// <summary>
-/// Stand-in pictures for the heroes' portraits and skill icons, drawn from shapes: the names the designer data
+/// Pictures for the heroes' portraits and skill icons, drawn from shapes and motifs: the names the designer data
 /// asks for ("Portraits/…", "Skills/…") all resolve, each hero in its own colour.
 /// </summary>
 public static class HudSprites
@@ -41,18 +41,18 @@ public static class HudSprites
                 continue;
             }
 
-            Icon(sprites, data.activeSkill, color, "A", SpriteShape.RoundedRectangle);
-            Icon(sprites, data.passiveSkill, color, "P", SpriteShape.RoundedRectangle);
-            Icon(sprites, data.upgradedSkill, color, "U", SpriteShape.RoundedRectangle);
-            Icon(sprites, data.ultimateSkill, color, "ULT", SpriteShape.Circle);
+            Icon(sprites, data.activeSkill, color);
+            Icon(sprites, data.passiveSkill, color);
+            Icon(sprites, data.upgradedSkill, color);
+            Icon(sprites, data.ultimateSkill, color);
         }
     }
 
-    private static void Icon(SpriteLibrary sprites, SkillInfoSO? skill, Color color, string text, SpriteShape shape)
+    private static void Icon(SpriteLibrary sprites, SkillInfoSO? skill, Color color)
     {
         if (skill?.icon is { } name && sprites.Get(name) is null)
         {
-            sprites.Add(SpriteLibrary.Icon(name, color, text, shape));
+            sprites.Add(SkillIcons.Icon(name, skill, color));
         }
     }
 }

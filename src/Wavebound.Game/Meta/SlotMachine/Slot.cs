@@ -12,6 +12,9 @@ public sealed class Slot
 
     public Image? typeIconImage;
 
+    /// <summary>The role's name under its badge.</summary>
+    public Label? typeNameText;
+
     /// <summary>Shows the texture the drawn hero's own camera renders into.</summary>
     public RawImage? characterImage;
 

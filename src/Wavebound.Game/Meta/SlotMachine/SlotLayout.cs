@@ -91,17 +91,20 @@ public static partial class SlotLayout
         raw.Texture = picture;
         live.GameObject.SetActive(false);
         var icon = UiFactory.AddImage(UiFactory.CreateRect("Type", card.Transform, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(76f, 76f)), Color.White, new Sprite("No type", SpriteShape.Circle, new Color(1f, 1f, 1f, 0.12f)));
+        var role = UiFactory.AddLabel(UiFactory.CreateRect("Role", icon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(150f, 34f)), "", 26f, Color.White, bold: true);
+        role.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
+        role.ShrinkToFit = true;
         var name = UiFactory.AddLabel(UiFactory.CreateRect("Name", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(295f, 90f)), "", 46f, Gold, bold: true);
         name.ShrinkToFit = true;
-        return new Slot { card = card, characterNameText = name, typeIconImage = icon, portraitImage = portrait, characterImage = raw };
+        return new Slot { card = card, characterNameText = name, typeIconImage = icon, typeNameText = role, portraitImage = portrait, characterImage = raw };
     }
 
     private static void Icons(SlotMachine machine)
     {
-        machine.warriorIcon = SpriteLibrary.Icon("Warrior", new Color(0.75f, 0.25f, 0.2f), "W", SpriteShape.Circle);
-        machine.archerIcon = SpriteLibrary.Icon("Archer", new Color(0.3f, 0.65f, 0.3f), "A", SpriteShape.Circle);
-        machine.wizardIcon = SpriteLibrary.Icon("Wizard", new Color(0.45f, 0.3f, 0.8f), "M", SpriteShape.Circle);
-        machine.assasinIcon = SpriteLibrary.Icon("Assassin", new Color(0.25f, 0.25f, 0.3f), "S", SpriteShape.Circle);
-        machine.healerIcon = SpriteLibrary.Icon("Healer", new Color(0.95f, 0.75f, 0.3f), "H", SpriteShape.Circle);
+        machine.warriorIcon = SkillIcons.RoleBadge(CharType.warrior);
+        machine.archerIcon = SkillIcons.RoleBadge(CharType.archer);
+        machine.wizardIcon = SkillIcons.RoleBadge(CharType.wizard);
+        machine.assasinIcon = SkillIcons.RoleBadge(CharType.assasin);
+        machine.healerIcon = SkillIcons.RoleBadge(CharType.healer);
     }
 }

@@ -133,6 +133,11 @@ public sealed partial class SlotMachine
                 slot.typeIconImage.Sprite = TypeIcon(stats.characterType);
             }
 
+            if (slot.typeNameText is not null)
+            {
+                slot.typeNameText.Text = TypeIcon(stats.characterType)?.Name ?? "";
+            }
+
             if (slot.portraitImage is not null && stats.characterSprite is { } portrait)
             {
                 slot.portraitImage.Sprite = Engine.UI.UiSystem.Of(World).Sprites.Get(portrait);
