@@ -33,6 +33,7 @@ public static class DailyCalendarPanel
         caption.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
         caption.OutlineWidth = 5f;
 
+        frame.GameObject.AddComponent<ClaimKey>();
         var days = UiFactory.CreateStretched("Days", frame.Transform);
         days.AnchorMax = new Vector2(1f, 0.9f);
         var popup = DayCard.BuildPopup(ctx.World);

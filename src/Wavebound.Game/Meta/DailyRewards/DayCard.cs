@@ -28,7 +28,10 @@ internal static class DayCard
         glow.Material = new UiMaterial("Shine").WithFloat(ShineEffectController.ShineLocation, 0f);
         pending.GameObject.AddComponent<ShineEffectController>();
         var claimWord = Band(pending, "Claim", 0f, 0.2f);
-        UiFactory.AddLabel(claimWord, "CLAIM", 44f, Color.White, bold: true).OutlineColor = new Color(0f, 0f, 0f, 0.5f);
+        var claimLabel = UiFactory.AddLabel(claimWord, "CLAIM", 44f, Color.White, bold: true);
+        claimLabel.OutlineColor = new Color(0f, 0f, 0f, 0.5f);
+        var hint = Band(pending, "Key hint", -0.02f, 0.07f);
+        UiFactory.AddLabel(hint, "SPACE", 24f, new Color(1f, 1f, 1f, 0.8f), bold: true);
         pending.GameObject.SetActive(false);
         item.rewardPendingIndicator = pending.GameObject;
 

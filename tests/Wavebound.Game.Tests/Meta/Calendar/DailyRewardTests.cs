@@ -236,4 +236,24 @@ public class DailyRewardTests
 
         Assert.Equal(0.5f, Assert.Single(rig.World.FindObjectsOfType<LockText>()).Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void SpaceClaimsTheDayThatCanBeClaimedAndNothingElse()
+    {
+        using var rig = new CalendarRig();
+        rig.Open();
+        var input = Engine.Input.InputState.Of(rig.World);
+
+        for (var press = 0; press < 2; press++)
+        {
+            input.SetKey(Engine.Input.Key.Space, true);
+            rig.Fixture.Host.Step();
+            input.SetKey(Engine.Input.Key.Space, false);
+            rig.Settle();
+        }
+
+        Assert.True(rig.Days[0].Claimed);
+        Assert.Equal(0, rig.World.Store.GetInt(SaveKeys.LastClaimedDay));
+        Assert.Empty(rig.World.FindObjectsOfType<LockText>());
+    }
 }
