@@ -51,12 +51,30 @@ public static class DailyCalendarPanel
             }
 
             DayCard.ShowGift(item);
+            if (item.rewardEvent.Exists(a => a is FreeDemonCharacter))
+            {
+                item.infoPanel = HeroInfo(frame, item);
+            }
         }
 
         for (var day = 0; day < DailyReward.DayCount; day++)
         {
             days.Transform.GetChild(day).GameObject.SetActive(true);
         }
+    }
+
+    /// <summary>What the hero's day explains when it is tapped too early; its OK button closes it for good.</summary>
+    private static GameObject HeroInfo(RectTransform frame, DailyReward item)
+    {
+        var panel = UiFactory.CreateRect("Hero info", frame.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(820f, 520f));
+        UiFactory.AddImage(panel, Color.White, new Sprite("Hero info", SpriteShape.RoundedRectangle, new Color(0.06f, 0.08f, 0.2f, 0.98f)) { Roundness = 0.12f, Accent = Gold, Border = 0.012f });
+        var text = UiFactory.CreateRect("Text", panel.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(720f, 280f));
+        var label = UiFactory.AddLabel(text, "Claim a gift every day: on the last day of the fortnight the Demon joins your heroes.", 48f, Color.White, bold: true);
+        label.ShrinkToFit = true;
+        var ok = UiFactory.CreateButton("OK", panel.Transform, "OK", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 110f), new Color(0.22f, 0.74f, 0.36f));
+        ok.OnClick.AddListener(item.CloseInfo);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     /// <summary>Where a day's card sits, as anchors in the grid: rows of four, the last row two wide cards.</summary>

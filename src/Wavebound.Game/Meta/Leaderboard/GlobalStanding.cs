@@ -52,8 +52,9 @@ public sealed class GlobalStanding : Behaviour
         var card = UiFactory.CreateRect("Card", panel.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 760f));
         UiFactory.AddImage(card, LeaderboardPanel.Navy, new Sprite("Global card", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f });
         var view = panel.GameObject.AddComponent<GlobalStanding>();
-        view.rankText = Line(card, "Rank", 0.78f, 0.96f, 110f, LeaderboardPanel.TabOn);
-        var flag = LeaderboardPanel.Band(card, "Flag", 0.4f, 0.76f);
+        Line(card, "Rank caption", 0.88f, 0.97f, 40f, new Color(1f, 1f, 1f, 0.7f)).Text = "YOUR RANK";
+        view.rankText = Line(card, "Rank", 0.74f, 0.88f, 100f, LeaderboardPanel.TabOn);
+        var flag = LeaderboardPanel.Band(card, "Flag", 0.4f, 0.72f);
         view.flagImage = UiFactory.AddImage(flag, Color.White);
         view.flagImage.PreserveAspect = true;
         view.nameText = Line(card, "Name", 0.2f, 0.38f, 72f, Color.White);

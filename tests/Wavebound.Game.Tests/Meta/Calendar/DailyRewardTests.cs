@@ -256,4 +256,20 @@ public class DailyRewardTests
         Assert.Equal(0, rig.World.Store.GetInt(SaveKeys.LastClaimedDay));
         Assert.Empty(rig.World.FindObjectsOfType<LockText>());
     }
+
+    [Fact]
+    public void TheHerosDayTappedEarlyExplainsItselfUntilClosed()
+    {
+        using var rig = new CalendarRig();
+        rig.Open();
+        var demon = rig.Days[DailyReward.LastDay];
+
+        rig.Tap(DailyReward.LastDay);
+        Assert.True(rig.Shows(demon.infoPanel));
+        Assert.Null(rig.Days[5].infoPanel);
+
+        demon.infoPanel!.GetComponentInChildren<Engine.UI.Button>()!.Click();
+        Assert.False(rig.Shows(demon.infoPanel));
+        Assert.Equal(1, rig.World.Store.GetInt(SaveKeys.DailyCharacterInfo));
+    }
 }
