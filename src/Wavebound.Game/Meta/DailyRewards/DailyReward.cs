@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wavebound.Engine.Core;
@@ -16,7 +15,7 @@ namespace Wavebound.Game.Meta.DailyRewards;
 /// One day of the gift calendar. Days are claimed strictly in order, at most one a calendar day and at least
 /// 24 hours apart; a missed day only delays the next gift. Every claim makes every day re-check itself.
 /// </summary>
-public sealed class DailyReward : Behaviour
+public sealed partial class DailyReward : Behaviour
 {
     /// <summary>The calendar's numbered days, positions 0 to <see cref="LastDay"/>.</summary>
     public const int DayCount = 14;
@@ -81,8 +80,8 @@ public sealed class DailyReward : Behaviour
     public Label? dayText;
 
     /// <summary>
-    /// While this day waits on the clock behind the next-day marker, it looks again this often, so a panel left
-    /// open turns the day claimable (and the countdown moves) without being reopened. 0 looks only once.
+    /// While this day waits out the 24 hours behind the next-day marker, it looks again this often, so a panel
+    /// left open turns the day claimable (and the countdown moves) without being reopened. 0 looks only once.
     /// </summary>
     public float recheckSeconds = 30f;
 
@@ -123,37 +122,6 @@ public sealed class DailyReward : Behaviour
         World.Store.SetInt(SaveKeys.DailyCharacterInfo, 1);
     }
 
-    /// <summary>
-    /// The 24-hour rule: true when a day has passed since the last claim (or there was none, or its date cannot
-    /// be read); otherwise shows the time left as "{0}h {1}m".
-    /// </summary>
-    public bool TimeControl()
-    {
-        SavedDate.TryRead(World.Store, SaveKeys.LastClaimedTime, out var last);
-        var elapsed = World.LocalClock.Now - last;
-        if (elapsed < Day)
-        {
-            if (hourText is not null)
-            {
-                hourText.Text = Countdown(Day - elapsed);
-                hourText.Transform.Parent?.GameObject.SetActive(true);
-            }
-
-            World.Log.Warning(TooSoonLog, this);
-            return false;
-        }
-
-        hourText?.Transform.Parent?.GameObject.SetActive(false);
-        return true;
-    }
-
-    /// <summary>"{0}h {1}m": whole hours left (fraction dropped) and the minutes past them.</summary>
-    public static string Countdown(TimeSpan remaining) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", (int)remaining.TotalHours, remaining.Minutes);
-
-    /// <summary>Days since the first visit; across the new year it adds 365, whatever the year's length.</summary>
-    public static int ElapsedDays(int today, int first) => today - first + (today < first ? 365 : 0);
-
     /// <summary>Shows the claimed look, the claimable look, or neither.</summary>
     public void SetUI(bool claimed, bool pending)
     {
@@ -192,96 +160,6 @@ public sealed class DailyReward : Behaviour
     {
         started = true;
         Setup();
-    }
-
-    private void Setup()
-    {
-        var store = World.Store;
-        if (store.HasKey(SaveKeys.FirstEntryDay))
-        {
-            firstDay = store.GetInt(SaveKeys.FirstEntryDay);
-        }
-        else
-        {
-            firstDay = World.LocalClock.DayOfYear;
-            store.SetInt(SaveKeys.FirstEntryDay, firstDay);
-        }
-
-        StopRoutine(check);
-        check = StartRoutine(Check());
-        if (store.HasKey(SaveKeys.DailyCharacterInfo) && rewardDay == 1)
-        {
-            CloseInfo();
-        }
-    }
-
-    private IEnumerator Check()
-    {
-        var store = World.Store;
-        if (!Claimed)
-        {
-            yield return new WaitForSeconds(CheckDelay);
-            while (!Ready())
-            {
-                if (recheckSeconds <= 0 || tomorrowItemIndicator is not { ActiveSelf: true })
-                {
-                    yield break;
-                }
-
-                yield return new WaitForSeconds(recheckSeconds);
-            }
-
-            if (Claimed)
-            {
-                SetUI(true, false);
-                World.Log.Info(ClaimedLog, this);
-            }
-            else
-            {
-                SetUI(false, true);
-                World.Log.Info(ClaimableLog, this);
-                ownable = true;
-            }
-        }
-        else
-        {
-            SetUI(true, false);
-        }
-
-        if (tomorrowDay is not null)
-        {
-            tomorrowDay.tomorrowItemIndicator?.SetActive(true);
-            yield return new WaitForSeconds(MarkerHandOver);
-            tomorrowItemIndicator?.SetActive(false);
-        }
-    }
-
-    /// <summary>The day rule and, behind the next-day marker, the 24-hour rule; a refusal leaves the day unclaimable.</summary>
-    private bool Ready()
-    {
-        if (tomorrowItemIndicator is { ActiveSelf: true } && !TimeControl())
-        {
-            Refuse();
-            return false;
-        }
-
-        var store = World.Store;
-        currentDay = World.LocalClock.DayOfYear;
-        var elapsed = ElapsedDays(currentDay, firstDay);
-        if (store.GetInt(SaveKeys.LastClaimedDay, -1) + 1 != rewardDay || elapsed < rewardDay)
-        {
-            World.Log.Info(OutOfTurnLog, this);
-            Refuse();
-            return false;
-        }
-
-        return true;
-    }
-
-    private void Refuse()
-    {
-        ownable = false;
-        SetUI(false, false);
     }
 
     private void ShowLockPopup()

@@ -120,7 +120,7 @@ internal static class DayCard
     private static Sprite GiftPicture(RewardAction action) => action switch
     {
         CashClaim => new Sprite("Cash gift", SpriteShape.Coin, DailyCalendarPanel.Gold),
-        FreeSkill => SpriteLibrary.Icon("Free skill gift", Color.FromBytes(0x6C, 0x5C, 0xE7), "SK", SpriteShape.Star),
+        FreeSkill => SpriteLibrary.Icon("Free skill gift", Color.FromBytes(0x8E, 0x7C, 0xFF), null, SpriteShape.Star),
         DiscountCharacter => SpriteLibrary.Icon("Discount gift", Color.FromBytes(0xE8, 0x4A, 0x5F), "%", SpriteShape.Diamond),
         FreeDemonCharacter => SpriteLibrary.Portrait("Demon", Color.FromBytes(0xB0, 0x1E, 0x2E)),
         _ => SpriteLibrary.Icon("Gift", DailyCalendarPanel.Gold),
