@@ -1,6 +1,9 @@
 using Wavebound.Game.Battle.Hud;
+using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Tests.Levels;
 
 namespace Wavebound.Game.Tests.Hud;
 
@@ -53,5 +56,19 @@ public class BattleScoreTests
         EventManager.OnEnemyDeath(enemy);
 
         Assert.Equal(2, score.kills);
+    }
+
+    [Fact]
+    public void EveryBattlesRewardCarriesTheBattlesScore()
+    {
+        using var fixture = new GameFixture(seed: 3);
+        fixture.Store.SetInt(SaveKeys.Tutorial, 1);
+        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions()));
+        fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+        fixture.Host.RunFrames(2);
+
+        var hud = fixture.World.FindObjectOfType<UIManager>()!;
+        Assert.Same(hud.GetComponent<BattleScore>(), hud.winPanel!.battleScore);
+        Assert.True(hud.winPanel.battleScore!.IsActiveAndEnabled);
     }
 }
