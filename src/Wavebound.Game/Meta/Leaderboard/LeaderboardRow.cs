@@ -17,7 +17,7 @@ internal static class LeaderboardRow
         var row = go.AddComponent<LeaderboardEntryUI>();
         row.rankText = Text(rect, "Rank", 0f, 0.14f, ink, TextAnchor.MiddleCenter);
         row.rankText.Bold = true;
-        var flag = Part(rect, "Flag", 0.15f, 0.3f);
+        var flag = Column(rect, "Flag", 0.15f, 0.3f);
         flag.SizeDelta = new Vector2(0f, -50f);
         row.flagImage = UiFactory.AddImage(flag, Color.White);
         row.flagImage.PreserveAspect = true;
@@ -30,17 +30,17 @@ internal static class LeaderboardRow
 
     private static Label Text(RectTransform row, string name, float left, float right, Color ink, TextAnchor alignment)
     {
-        var label = UiFactory.AddLabel(Part(row, name, left, right), "", 54f, ink, alignment: alignment);
+        var label = UiFactory.AddLabel(Column(row, name, left, right), "", 54f, ink, alignment: alignment);
         label.ShrinkToFit = true;
         label.WordWrap = false;
         return label;
     }
 
-    private static RectTransform Part(RectTransform row, string name, float left, float right)
+    private static RectTransform Column(RectTransform row, string name, float left, float right)
     {
-        var part = UiFactory.CreateStretched(name, row.Transform);
-        part.AnchorMin = new Vector2(left, 0f);
-        part.AnchorMax = new Vector2(right, 1f);
-        return part;
+        var column = UiFactory.CreateStretched(name, row.Transform);
+        column.AnchorMin = new Vector2(left, 0f);
+        column.AnchorMax = new Vector2(right, 1f);
+        return column;
     }
 }

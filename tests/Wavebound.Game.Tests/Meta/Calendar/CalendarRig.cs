@@ -67,7 +67,7 @@ internal sealed class CalendarRig : IDisposable
         Settle();
     }
 
-    public bool Shows(GameObject? part) => part is { ActiveInHierarchy: true };
+    public bool Shows(GameObject? look) => look is { ActiveInHierarchy: true };
 
     public void Dispose() => Fixture.Dispose();
 }
