@@ -44,11 +44,28 @@ internal sealed class SceneRenderer : IDisposable
         var lighting = Lighting.From(rendering.Settings);
         foreach (var camera in order)
         {
-            if (camera.TargetTexture is null)
+            if (camera.TargetTexture is null || camera.FramesToDraw == 0)
                 continue;
             Raylib.BeginTextureMode(Targets.Get(camera.TargetTexture));
+            var cell = camera.Viewport is { } v ? Cell(camera.TargetTexture, v) : default;
+            if (camera.Viewport is not null)
+            {
+                // Only this camera's cell of the shared picture is cleared and drawn.
+                Rlgl.Viewport(cell.X, cell.Y, cell.W, cell.H);
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(cell.X, cell.Y, cell.W, cell.H);
+            }
+
             Pass(world, rendering, camera, lighting);
+            if (camera.Viewport is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+            }
+
             Raylib.EndTextureMode();
+            if (camera.FramesToDraw > 0)
+                camera.FramesToDraw--;
         }
 
         var drewScreen = false;
@@ -64,6 +81,9 @@ internal sealed class SceneRenderer : IDisposable
         if (!drewScreen)
             Raylib.ClearBackground(ColorMath.ToColor(rendering.Settings.FogColor));
     }
+
+    private static (int X, int Y, int W, int H) Cell(Wavebound.Engine.Rendering.RenderTexture texture, Wavebound.Engine.UI.UiRect v) =>
+        ((int)MathF.Round(v.X * texture.Width), (int)MathF.Round(v.Y * texture.Height), (int)MathF.Round(v.Width * texture.Width), (int)MathF.Round(v.Height * texture.Height));
 
     /// <summary>Stable insertion by depth, so equal depths keep their enable order.</summary>
     private void Insert(Camera camera)

@@ -10,6 +10,9 @@ internal sealed class ShapePainter(UiFonts fonts)
 {
     private const int Segments = 40;
 
+    /// <summary>Where pictures filmed by cameras are found; none draws a sprite's shape without its picture.</summary>
+    public IUiTextureSource? Textures { get; set; }
+
     public void Draw(Sprite sprite, Rectangle r, Wavebound.Engine.Mathematics.Color tint, float alpha)
     {
         var fill = (sprite.Fill * tint).ToRaylib(alpha);
@@ -79,6 +82,8 @@ internal sealed class ShapePainter(UiFonts fonts)
                 break;
         }
 
+        if (sprite.Picture is { } picture)
+            DrawPicture(sprite, picture, r, tint, alpha);
         if (sprite.Marks.Count > 0)
             MarkPainter.Draw(sprite.Marks, r, tint, alpha);
         if (sprite.Glyph is { } glyph)
@@ -92,6 +97,21 @@ internal sealed class ShapePainter(UiFonts fonts)
             var color = sprite.TextColor.ToRaylib(tint.A * alpha);
             Raylib.DrawTextEx(font, sprite.Text, new Vector2(c.X - (measured.X / 2), c.Y - (measured.Y / 2)), size, 0, color);
         }
+    }
+
+    // The filmed picture fills the frame inside the border; the border is drawn again over its edge.
+    private void DrawPicture(Sprite sprite, Wavebound.Engine.Rendering.RenderTexture picture, Rectangle r, Wavebound.Engine.Mathematics.Color tint, float alpha)
+    {
+        if (Textures is null || !Textures.TryGetTexture(picture, out var texture, out var flip))
+            return;
+        var uv = sprite.PictureRect;
+        var source = new Rectangle(uv.X * texture.Width, (1 - uv.Y - uv.Height) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        if (flip)
+            source = new Rectangle(source.X, uv.Y * texture.Height, source.Width, -source.Height);
+        var border = sprite.Border * MathF.Min(r.Width, r.Height);
+        Raylib.DrawTexturePro(texture, source, Inset(r, border * 0.5f), Vector2.Zero, 0, tint.ToRaylib(alpha));
+        if (border > 0 && sprite.Accent.A > 0 && sprite.Shape == SpriteShape.RoundedRectangle)
+            Raylib.DrawRectangleRoundedLinesEx(Inset(r, border / 2), Math.Clamp(sprite.Roundness * 2, 0, 1), 8, border, (sprite.Accent * tint).ToRaylib(alpha));
     }
 
     // The glyph's unit square is the largest square centred in the rectangle.

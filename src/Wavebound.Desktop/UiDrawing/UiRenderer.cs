@@ -24,18 +24,24 @@ public sealed class UiRenderer : IDisposable
     private readonly LabelPainter labels;
     private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
     private readonly List<Graphic> graphics = [];
+    private readonly ShapePainter shapes;
     private float time;
 
     public UiRenderer(UiFonts? fonts = null)
     {
         ownsFonts = fonts is null;
         this.fonts = fonts ?? UiFonts.Load();
-        images = new ImagePainter(new ShapePainter(this.fonts), clip, shine);
+        shapes = new ShapePainter(this.fonts);
+        images = new ImagePainter(shapes, clip, shine);
         labels = new LabelPainter(this.fonts);
     }
 
     /// <summary>Where raw images find their textures (the renderer's camera targets).</summary>
-    public IUiTextureSource? Textures { get; set; }
+    public IUiTextureSource? Textures
+    {
+        get => shapes.Textures;
+        set => shapes.Textures = value;
+    }
 
     public UiFonts Fonts => fonts;
 

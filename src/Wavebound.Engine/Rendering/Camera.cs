@@ -51,6 +51,15 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// The part of <see cref="TargetTexture"/> this camera draws into, in 0..1 (y up): one cell of an atlas that
+    /// several cameras share. The whole texture when not set.
+    /// </summary>
+    public UI.UiRect? Viewport { get; set; }
+
+    /// <summary>Frames this camera still draws: −1 every frame; a camera filming a still picture once is given 1.</summary>
+    public int FramesToDraw { get; set; } = -1;
+
     /// <summary>Layers this camera draws (bit n = layer n).</summary>
     public int CullingMask { get; set; } = -1;
 
@@ -61,7 +70,9 @@ public sealed class Camera : Behaviour
     public Vector2 ScreenSize { get; set; } = new(540f, 960f);
 
     /// <summary>The size this camera draws at: its target's, or the screen's.</summary>
-    public Vector2 PixelSize => TargetTexture is { } t ? new Vector2(t.Width, t.Height) : ScreenSize;
+    public Vector2 PixelSize => TargetTexture is { } t
+        ? (Viewport is { } v ? new Vector2(t.Width * v.Width, t.Height * v.Height) : new Vector2(t.Width, t.Height))
+        : ScreenSize;
 
     public float Aspect => PixelSize.Y > 0 ? PixelSize.X / PixelSize.Y : 1f;
 

@@ -29,6 +29,12 @@ public sealed class Sprite
     /// <summary>Corner rounding as a fraction of the smaller side, for rounded rectangles.</summary>
     public float Roundness { get; init; } = 0.2f;
 
+    /// <summary>A camera's picture shown inside the shape's frame (a hero's filmed face), under the border.</summary>
+    public Rendering.RenderTexture? Picture { get; init; }
+
+    /// <summary>The part of <see cref="Picture"/> shown, in 0..1 texture coordinates (y up): one cell of an atlas.</summary>
+    public UiRect PictureRect { get; init; } = new(0, 0, 1, 1);
+
     /// <summary>A drawing laid over the shape (a skill's arrow, a role's sword), under the text.</summary>
     public Glyph? Glyph { get; init; }
 

@@ -76,6 +76,16 @@ public class CameraFeelTests
     }
 
     [Fact]
+    public void A_camera_drawing_one_cell_of_a_shared_picture_frames_for_that_cell()
+    {
+        var camera = host.World.CreateGameObject("Camera").AddComponent<Camera>();
+        camera.TargetTexture = new RenderTexture(640, 256);
+        camera.Viewport = new Engine.UI.UiRect(0.2f, 0.5f, 0.2f, 0.5f);
+        Assert.Equal(new Vector2(128f, 128f), camera.PixelSize);
+        Assert.Equal(1f, camera.Aspect);
+    }
+
+    [Fact]
     public void A_model_stands_as_tall_on_the_picture_as_its_parts_reach()
     {
         // A 90° lens on a 100-pixel-high picture: at distance 10, one unit is 5 pixels.

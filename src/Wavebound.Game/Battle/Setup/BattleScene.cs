@@ -117,6 +117,7 @@ public static class BattleScene
         }
 
         HudSprites.Register(world, content);
+        PortraitAtlas.Build(world, content, spawner.characters);
         var hud = HudLayout.Build(world, sliders, spawner, out var stick);
         var installer = battle.AddComponent<SceneInstaller>();
         installer.characterSpawner = spawner;
