@@ -48,8 +48,29 @@ public static partial class HudLayout
         manager.failPanel = FailPanel(canvas);
         manager.winPanel = RewardPanel(canvas);
         manager.winPanel.battleScore = holder.AddComponent<BattleScore>();
+        Transitions(manager, canvas);
         holder.SetActive(true);
         return manager;
+    }
+
+    // Short fades between the screens: the arena comes out from under a veil after the roll, and the battle's
+    // controls, the pick and the result panels fade in (the result's content rising a little).
+    private static void Transitions(UIManager manager, Transform canvas)
+    {
+        PanelFade.Add(manager.gamePanel!, slide: 0f, seconds: 0.35f);
+        PanelFade.Add(manager.skillSelectorPanel!, slide: 0f, seconds: 0.2f);
+        PanelFade.Add(manager.failPanel!, slide: 0f, seconds: 0.3f);
+        if (manager.winPanel is { } win)
+        {
+            PanelFade.Add(win.GameObject, slide: 0f, seconds: 0.3f);
+            PanelFade.Add(win.winPanel!, slide: 60f, seconds: 0.4f);
+            PanelFade.Add(win.newCharacterPanel!, slide: 60f, seconds: 0.4f);
+        }
+
+        var veil = UiFactory.AddImage(UiFactory.CreateStretched("Veil", canvas), new Color(0.02f, 0.03f, 0.08f, 0f));
+        veil.RaycastTarget = false;
+        veil.Enabled = false;
+        veil.GameObject.AddComponent<ScreenVeil>().veil = veil;
     }
 
     private static Label Outlined(Label label)
