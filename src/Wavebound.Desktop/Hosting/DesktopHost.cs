@@ -35,7 +35,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Frame times of the run (benchmark figures).</summary>
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; private set; } = new();
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run(DesktopWindow window)
@@ -69,6 +69,8 @@ internal sealed class DesktopHost
         var lastFrame = options.Screenshot is not null ? options.Frames ?? SettleFrames : options.Frames;
         var warmUp = options.Benchmark ? Math.Min(60, (lastFrame ?? 600) / 5) : 0;
         var watch = new Stopwatch();
+        // Sized for the run, so the benchmark's own bookkeeping does not count as the frame's allocations.
+        Stats = new FrameStats(lastFrame ?? 0);
         long allocatedAtWarmUp = 0;
         clock.NextFrameDelta();
 

@@ -5,7 +5,10 @@ namespace Wavebound.Desktop.Hosting;
 /// <summary>Frame times of a run, for the benchmark's report.</summary>
 internal sealed class FrameStats
 {
-    private readonly List<double> milliseconds = [];
+    private readonly List<double> milliseconds;
+
+    /// <summary>Room for <paramref name="expected"/> frames up front, so keeping the times allocates nothing while they are measured.</summary>
+    public FrameStats(int expected = 0) => milliseconds = new List<double>(Math.Max(0, expected));
 
     public int Count => milliseconds.Count;
 

@@ -24,6 +24,14 @@ public class OptionsParserTests
     }
 
     [Fact]
+    public void A_screenshot_series_names_each_picture_by_its_frame()
+    {
+        var (o, _) = OptionsParser.Parse(["--screenshot", "shots/a.png", "--shot-every", "30"]);
+        Assert.Equal(30, o!.ShotEvery);
+        Assert.Equal(Path.Combine("shots", "a-00120.png"), Desktop.Hosting.ScreenCapture.NumberedPath("shots/a.png", 120));
+    }
+
+    [Fact]
     public void Nothing_given_means_the_defaults()
     {
         var (o, _) = OptionsParser.Parse([]);
@@ -43,6 +51,8 @@ public class OptionsParserTests
     [InlineData("--level -1", "--level cannot be negative.")]
     [InlineData("--size 540", "--size expects WIDTHxHEIGHT, not '540'.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; drop --headless.")]
+    [InlineData("--shot-every 30", "--shot-every needs --screenshot FILE.")]
+    [InlineData("--screenshot a.png --shot-every 0", "--shot-every must be at least 1.")]
     public void Mistakes_are_reported_not_guessed(string line, string message)
     {
         var (o, error) = OptionsParser.Parse(line.Split(' '));
