@@ -39,6 +39,7 @@ public static partial class HudLayout
         KillSliders(sliders, canvas);
         Portraits(canvas, spawner);
         BossBarPanel(holder, canvas);
+        WavePreviewPanel(holder, canvas);
 
         var countdown = UiFactory.CreateRect("Countdown", canvas, Middle, new Vector2(0f, 200f), new Vector2(600f, 400f));
         manager.gameStartTimerText = Outlined(UiFactory.AddLabel(countdown, "3", 300f, Gold, bold: true));

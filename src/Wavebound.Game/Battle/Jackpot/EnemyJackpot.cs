@@ -18,6 +18,10 @@ public sealed class EnemyJackpot : Behaviour
     [Inject(Optional = true)]
     public AudioManager? audioManager;
 
+    /// <summary>Shows the revealed wave on the screen too; none without a battle screen.</summary>
+    [Inject(Optional = true)]
+    public Hud.WavePreview? preview;
+
     /// <summary>The reels, left to right.</summary>
     public List<JackpotSlot> slots = [];
 
@@ -28,6 +32,7 @@ public sealed class EnemyJackpot : Behaviour
     public int slotRolledCount;
 
     private Action? action;
+    private IReadOnlyList<EnemySpawnInfo>? rolled;
     private int rolling;
 
     /// <summary>Reels this roll spins: one per entry, as many as there are reels.</summary>
@@ -37,6 +42,7 @@ public sealed class EnemyJackpot : Behaviour
     public void Roll(IReadOnlyList<EnemySpawnInfo> enemySpawnInfos, Action action)
     {
         this.action = action;
+        rolled = enemySpawnInfos;
         slotRolledCount = 0;
         rolling = Math.Min(enemySpawnInfos.Count, slots.Count);
         World.Tweens.Sequence().SetLink(GameObject).AppendInterval(1f).AppendCallback(() => audioManager?.Play("Slot"));
@@ -67,6 +73,11 @@ public sealed class EnemyJackpot : Behaviour
             }
 
             audioManager?.Play("DoorOpen");
+            if (rolled is not null)
+            {
+                preview?.Show(rolled);
+            }
+
             Complete();
         }
     }

@@ -126,6 +126,7 @@ public static class BattleScene
         installer.skillManager = hud.skillManager;
         installer.currencyManager = hud.GameObject.AddComponent<CurrencyManager>();
         container.Bind(hud.GetComponent<BossBar>()!);
+        container.Bind(hud.GetComponent<WavePreview>()!);
         container.Bind(HitFeedbackLayout.Build(battle, scene.Rig));
         var record = battle.AddComponent<BattleRecord>();
         record.waves = waves;
