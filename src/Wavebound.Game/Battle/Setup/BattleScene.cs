@@ -157,6 +157,11 @@ public static class BattleScene
             }
         }
 
+        if (scene.Layout.IsTutorial && machine is not null && hud.winPanel is not null)
+        {
+            Meta.Tutorial.TutorialLayout.Build(world, new(scene, machine, hud, waves, spawner, options.ContentRoot));
+        }
+
         if (bot is not null)
         {
             bot.waves = waves;
