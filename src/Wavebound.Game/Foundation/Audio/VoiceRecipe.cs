@@ -12,8 +12,8 @@ public static class VoiceRecipe
     private const float Syllable = 0.12f;
     private const float WordGap = 0.05f;
 
-    /// <summary>Lines are cut after this many syllables, so a voice never outlasts its two seconds of reading.</summary>
-    public const int MaxSyllables = 14;
+    /// <summary>A line is cut short here, so a voice never outlasts its two seconds of reading.</summary>
+    public const float MaxSeconds = 1.9f;
 
     public static AudioClip Speak(string name, string text, float pitchHz = 210f)
     {
@@ -58,7 +58,7 @@ public static class VoiceRecipe
         foreach (var raw in text)
         {
             var c = char.ToLowerInvariant(raw);
-            if (list.Count >= MaxSyllables)
+            if (t + Syllable + 0.05f > MaxSeconds)
             {
                 break;
             }

@@ -17,7 +17,10 @@ namespace Wavebound.Game.Meta.Tutorial;
 public sealed class TutorialCues : Behaviour
 {
     /// <summary>How far the leader must walk for the move step to count as done.</summary>
-    public const float MoveDistance = 3f;
+    public const float MoveDistance = 2f;
+
+    /// <summary>Real seconds a step stays up before a cue may end it: the time to read its line.</summary>
+    public const float ReadSeconds = 2f;
 
     /// <summary>Real seconds between a step ending and a "Soon" cue showing the next.</summary>
     public const float SoonSeconds = 1f;
@@ -59,19 +62,23 @@ public sealed class TutorialCues : Behaviour
 
     public void ShowOnStartFirstWave() => ShowWhen(() => firstWaveStarted);
 
-    public void ShowOnDoorOpen() => ShowWhen(() => Areas().Any(a => a.doorOpened));
-
     public void ShowOnFirstKill() => ShowWhen(() => kills > 0);
 
     public void ShowOnSkillPick() => ShowWhen(() => skillPick is { CanPick: true });
 
     public void ShowWhenUltimateReady() => StartRoutine(ShowWhenUltimateReadyRoutine());
 
+    /// <summary>Ends the move step once the leader has walked a little, or has walked close enough to start the jackpot.</summary>
     public void NextWhenLeaderMoves()
     {
         Vector3? from = null;
         NextWhen(() =>
         {
+            if (Areas().Any(a => a.jackpotStart))
+            {
+                return true;
+            }
+
             if (!leader.Exists())
             {
                 return false;
@@ -83,7 +90,7 @@ public sealed class TutorialCues : Behaviour
         });
     }
 
-    public void NextOnJackpot() => NextWhen(() => Areas().Any(a => a.jackpotStart || a.doorOpened));
+    public void NextOnDoorOpen() => NextWhen(() => Areas().Any(a => a.doorOpened));
 
     public void NextOnSkillSelected()
     {
@@ -93,13 +100,18 @@ public sealed class TutorialCues : Behaviour
 
     public void NextOnUltimate() => NextWhen(() => leader.Exists() && !leader.canUseUltimate);
 
-    /// <summary>Puts the popup at its place over the battle.</summary>
-    public void MovePopupToBattle()
+    /// <summary>Puts the popup at its place over the battle once it has closed.</summary>
+    public void MovePopupToBattle() => StartRoutine(MovePopupWhenClosed());
+
+    private IEnumerator MovePopupWhenClosed()
     {
-        if (popupRect is not null)
+        if (popupRect is null)
         {
-            popupRect.AnchoredPosition = battlePopupPosition;
+            yield break;
         }
+
+        yield return new WaitUntil(() => !popupRect.GameObject.ActiveSelf);
+        popupRect.AnchoredPosition = battlePopupPosition;
     }
 
     private void Show()
@@ -133,7 +145,7 @@ public sealed class TutorialCues : Behaviour
         Show();
     }
 
-    // The step that ends is the one the call list armed for: it must be on screen, and the lock open.
+    // The step that ends is the one the call list armed for: it must have been on screen long enough to read, and the lock open.
     private void NextWhen(Func<bool> done)
     {
         if (controller is not null)
@@ -145,6 +157,7 @@ public sealed class TutorialCues : Behaviour
     private static IEnumerator NextWhenRoutine(FTUEController controller, int step, Func<bool> done)
     {
         yield return new WaitUntil(() => controller.tutoIndex != step || controller.StepShown);
+        yield return new WaitForSecondsRealtime(ReadSeconds);
         yield return new WaitUntil(() => controller.tutoIndex != step || (done() && controller.nextable));
         if (controller.tutoIndex == step)
         {

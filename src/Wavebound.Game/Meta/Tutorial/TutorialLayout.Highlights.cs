@@ -36,12 +36,12 @@ public static partial class TutorialLayout
 
         // The roll and battle buttons share the place at the bottom; the hand points at it from the right.
         var bottom = new Vector2(0.5f, 0f);
-        objects["Roll hand"] = Hand(canvas, "Roll hand", bottom, new Vector2(300f, 170f), 35f).GameObject;
-        objects["Battle hand"] = Hand(canvas, "Battle hand", bottom, new Vector2(300f, 170f), 35f).GameObject;
-        objects["Cards hand"] = Hand(canvas, "Cards hand", Middle, new Vector2(0f, -360f), 0f).GameObject;
-        objects["Aim hand"] = Hand(canvas, "Aim hand", new Vector2(1f, 0f), new Vector2(-300f, 160f), 30f, new Vector2(-90f, 60f)).GameObject;
+        objects["Roll hand"] = Hand(canvas, "Roll hand", bottom, new Vector2(200f, 190f)).GameObject;
+        objects["Battle hand"] = Hand(canvas, "Battle hand", bottom, new Vector2(200f, 190f)).GameObject;
+        objects["Cards hand"] = Hand(canvas, "Cards hand", Middle, new Vector2(0f, -330f)).GameObject;
+        objects["Aim hand"] = Hand(canvas, "Aim hand", new Vector2(1f, 0f), new Vector2(-210f, 250f), new Vector2(-110f, 90f)).GameObject;
         objects["Keys hint"] = KeysHint(canvas).GameObject;
-        objects["Slider ring"] = Frame(canvas, "Slider ring", new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(680f, 110f)).GameObject;
+        objects["Slider ring"] = Frame(canvas, "Slider ring", new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(640f, 90f)).GameObject;
         objects["Door ring"] = DoorRing(world, parts);
         foreach (var name in ObjectNames)
         {
@@ -54,11 +54,10 @@ public static partial class TutorialLayout
         return objects;
     }
 
-    // A pointing hand drawn from shapes: the palm, the pointing finger and a cuff, tipped by tilt degrees.
-    private static RectTransform Hand(Transform canvas, string name, Vector2 anchor, Vector2 position, float tilt, Vector2 slide = default)
+    // A hand pointing up, drawn from shapes: the finger, the palm and a cuff. Its fingertip is the top middle.
+    private static RectTransform Hand(Transform canvas, string name, Vector2 anchor, Vector2 position, Vector2 slide = default)
     {
         var root = UiFactory.CreateRect(name, canvas, anchor, position, new Vector2(150f, 200f), Middle);
-        root.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, tilt);
         var shadow = new Color(0.1f, 0.08f, 0.05f, 0.9f);
         Shape(root, "Finger outline", new Vector2(0f, 48f), new Vector2(56f, 112f), shadow);
         Shape(root, "Palm outline", new Vector2(0f, -30f), new Vector2(124f, 112f), shadow);
@@ -121,7 +120,7 @@ public static partial class TutorialLayout
     // The in-level swipe hint: the spawner shows it just before the battle, and it shows its hand when the first wave starts.
     private static void Swipe(World world, Transform canvas, CharacterSpawner spawner)
     {
-        var hand = Hand(canvas, SwipeHandName, new Vector2(0.5f, 0f), new Vector2(-130f, 330f), -10f, new Vector2(260f, 0f));
+        var hand = Hand(canvas, SwipeHandName, new Vector2(0.5f, 0f), new Vector2(-130f, 330f), new Vector2(260f, 0f));
         var holder = world.CreateGameObject("Swipe hint");
         holder.SetActive(false);
         var swipe = holder.AddComponent<SwipeToOpen>();

@@ -23,7 +23,7 @@ public static partial class TutorialLayout
     public const string PopupName = "Tutorial popup";
 
     /// <summary>Where the popup sits over the slot machine: between the cards and the roll button.</summary>
-    public static readonly Vector2 SlotPopupPosition = new(0f, -440f);
+    public static readonly Vector2 SlotPopupPosition = new(0f, -395f);
 
     /// <summary>Where it sits over the battle: under the kill sliders, right of the portraits.</summary>
     public static readonly Vector2 BattlePopupPosition = new(130f, 590f);
@@ -102,19 +102,20 @@ public static partial class TutorialLayout
 
     private static RectTransform Popup(Transform canvas, FTUEController controller, out Button ok)
     {
-        var rect = UiFactory.CreateRect(PopupName, canvas, Middle, SlotPopupPosition, new Vector2(780f, 230f));
+        var rect = UiFactory.CreateRect(PopupName, canvas, Middle, SlotPopupPosition, new Vector2(780f, 210f));
         var back = UiFactory.AddImage(rect, new Color(0.06f, 0.09f, 0.2f, 0.96f), new Sprite("Tutorial popup", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.25f, Accent = HudLayout.Gold, Border = 0.018f });
         // The popup only informs: touches go through it to the stick below.
         back.RaycastTarget = false;
-        var label = UiFactory.AddLabel(UiFactory.CreateRect("Text", rect.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(530f, 190f), new Vector2(0f, 0.5f)), "", 50f, Color.White, bold: true);
+        var label = UiFactory.AddLabel(UiFactory.CreateRect("Text", rect.Transform, Middle, Vector2.Zero, new Vector2(720f, 180f)), "", 52f, Color.White, bold: true);
         label.ShrinkToFit = true;
         label.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
         label.OutlineWidth = 4f;
         controller.popup = rect.GameObject;
         controller.popupTutorialText = label;
 
-        ok = UiFactory.CreateButton("OK button", rect.Transform, "OK", new Vector2(1f, 0.5f), new Vector2(-24f, 14f), new Vector2(180f, 110f), new Color(0.2f, 0.72f, 0.35f));
-        ok.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
+        // Hung under the popup's lower edge, so the line keeps the whole width.
+        ok = UiFactory.CreateButton("OK button", rect.Transform, "OK", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(220f, 96f), new Color(0.2f, 0.72f, 0.35f));
+        ok.GetComponent<RectTransform>()!.Pivot = Middle;
         KeyShortcut.Add(ok, "SPACE", Key.Space, Key.Enter);
         ok.GameObject.SetActive(false);
         rect.GameObject.SetActive(false);
