@@ -157,7 +157,8 @@ public static class BattleScene
             }
         }
 
-        if (scene.Layout.IsTutorial && machine is not null && hud.winPanel is not null)
+        // A save past the tutorial (a developer opening scene 44) fights it as a plain short battle.
+        if (scene.Layout.IsTutorial && machine is not null && !world.Store.HasKey(SaveKeys.Tutorial))
         {
             Meta.Tutorial.TutorialLayout.Build(world, new(scene, machine, hud, waves, spawner, options.ContentRoot));
         }

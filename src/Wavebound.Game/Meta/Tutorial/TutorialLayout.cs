@@ -10,6 +10,7 @@ using Wavebound.Game.Battle.Waves;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Content.Tutorial;
 using Wavebound.Game.Foundation.Audio;
+using Wavebound.Game.Foundation.Saving;
 using Wavebound.Game.Skills.Selection;
 
 namespace Wavebound.Game.Meta.Tutorial;
@@ -43,6 +44,8 @@ public static partial class TutorialLayout
             return null;
         }
 
+        // The script starts at its first roll: a first-roll flag left by a run that skipped the wipe would chain the rolls past it.
+        world.Store.DeleteKey(SaveKeys.TutorialRoll);
         var canvas = UiFactory.CreateCanvas(world, "Tutorial canvas", 20).Transform;
         var holder = world.CreateGameObject("FTUE");
         holder.SetActive(false);
