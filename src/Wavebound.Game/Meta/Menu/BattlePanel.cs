@@ -24,12 +24,12 @@ public static class BattlePanel
         var level = ctx.World.Store.GetInt(SaveKeys.Level, 0);
         var shown = list.levels.Count == 0 ? null : list.levels[BattleScenes.SceneOf(level, list.levels.Count) - LevelLayouts.FirstLevelScene];
 
-        var header = UiFactory.CreateRect("Level header", root, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(940f, 300f), new Vector2(0.5f, 1f));
+        var header = UiFactory.CreateRect("Level header", root, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(940f, 330f), new Vector2(0.5f, 1f));
         UiFactory.AddImage(header, new Color(1f, 1f, 1f, 1f), MenuStyle.Rounded("Header", new Color(0.06f, 0.08f, 0.18f, 0.72f), 0.25f));
-        var theme = UiFactory.AddLabel(UiFactory.CreateRect("Theme", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 70f)), (shown?.theme ?? "").ToUpperInvariant(), 46f, MenuStyle.Accent, bold: true);
-        var name = UiFactory.AddLabel(UiFactory.CreateRect("Level name", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(900f, 100f)), shown?.name ?? "", 78f, MenuStyle.Text, bold: true);
+        var theme = UiFactory.AddLabel(UiFactory.CreateRect("Theme", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 70f)), (shown?.theme ?? "").ToUpperInvariant(), 46f, MenuStyle.Accent, bold: true);
+        var name = UiFactory.AddLabel(UiFactory.CreateRect("Level name", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(900f, 100f)), shown?.name ?? "", 78f, MenuStyle.Text, bold: true);
         name.ShrinkToFit = true;
-        var progress = UiFactory.AddLabel(UiFactory.CreateRect("Level progress", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(400f, 60f)), LevelDataWriter.ProgressLabel(level), 42f, MenuStyle.Muted, bold: true);
+        var progress = UiFactory.AddLabel(UiFactory.CreateRect("Level progress", header.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(400f, 56f)), LevelDataWriter.ProgressLabel(level), 42f, MenuStyle.Muted, bold: true);
         Pips(header.Transform, LevelDataWriter.ProgressStep(level));
 
         var writer = header.GameObject.AddComponent<LevelDataWriter>();
@@ -51,7 +51,7 @@ public static class BattlePanel
         for (var i = 1; i <= MenuController.LevelsPerBand; i++)
         {
             var x = (i - 4) * gap;
-            var pip = UiFactory.CreateRect($"Step {i}", parent, new Vector2(0.5f, 0f), new Vector2(x, 36f), new Vector2(i == MenuController.LevelsPerBand ? 46f : 34f, i == MenuController.LevelsPerBand ? 46f : 34f));
+            var pip = UiFactory.CreateRect($"Step {i}", parent, new Vector2(0.5f, 0f), new Vector2(x, 20f), new Vector2(i == MenuController.LevelsPerBand ? 46f : 34f, i == MenuController.LevelsPerBand ? 46f : 34f));
             var color = i < step ? MenuStyle.Play : i == step ? MenuStyle.Accent : new Color(1f, 1f, 1f, 0.2f);
             UiFactory.AddImage(pip, color, new Sprite(i == MenuController.LevelsPerBand ? "Boss step" : "Step", i == MenuController.LevelsPerBand ? SpriteShape.Star : SpriteShape.Circle, Color.White));
         }

@@ -6,7 +6,7 @@ namespace Wavebound.Game.Meta.Menu;
 /// <summary>The menu's look for one band of seven levels.</summary>
 public sealed class EnvVariables
 {
-    /// <summary>The backdrop behind the figures.</summary>
+    /// <summary>The backdrop behind the figures: its fill is the sky, its accent the far hills' tint.</summary>
     public Sprite? envSprite;
 
     /// <summary>The backdrop's local height.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
-using Wavebound.Engine.UI;
+using Wavebound.Engine.Rendering;
 using Wavebound.Game.Foundation.Saving;
 
 namespace Wavebound.Game.Meta.Menu;
@@ -10,8 +10,11 @@ public sealed class MenuController : Behaviour
 {
     public const int LevelsPerBand = 7;
 
-    /// <summary>The backdrop's holder.</summary>
-    public Image? spriteRenderer;
+    /// <summary>The backdrop's holder: the far hills, tinted by the band's picture.</summary>
+    public ModelRenderer? spriteRenderer;
+
+    /// <summary>Clears to the band's sky.</summary>
+    public Camera? skyCamera;
 
     /// <summary>Entry k serves levels 7k to 7k + 6.</summary>
     public List<EnvVariables> variables = [];
@@ -30,9 +33,14 @@ public sealed class MenuController : Behaviour
 
         Band = BandOf(World.Store.GetInt(SaveKeys.Level, 0), variables.Count);
         var env = variables[Band];
+        if (env.envSprite is { } picture && skyCamera is not null)
+        {
+            skyCamera.ClearColor = picture.Fill;
+        }
+
         if (spriteRenderer is not null)
         {
-            spriteRenderer.Sprite = env.envSprite;
+            spriteRenderer.Tint = env.envSprite?.Accent ?? spriteRenderer.Tint;
             var p = spriteRenderer.Transform.LocalPosition;
             spriteRenderer.Transform.LocalPosition = new Vector3(p.X, env.yPos, p.Z);
         }

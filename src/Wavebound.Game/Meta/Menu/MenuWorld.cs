@@ -5,6 +5,7 @@ using Wavebound.Engine.Rendering;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Levels;
+using Camera = Wavebound.Engine.Rendering.Camera;
 
 namespace Wavebound.Game.Meta.Menu;
 
@@ -19,12 +20,12 @@ public static class MenuWorld
     public const int PlainChunks = 3;
 
     /// <summary>Where the figures stand: staggered so none hides another.</summary>
-    public static readonly Vector3[] FigurePositions = [new(1.9f, 0f, -0.7f), new(0f, 0f, 0.5f), new(-1.9f, 0f, -0.4f)];
+    public static readonly Vector3[] FigurePositions = [new(1.5f, 0f, -0.6f), new(0f, 0f, 0.6f), new(-1.5f, 0f, -0.3f)];
 
     /// <summary>Running right and a little towards the camera.</summary>
     public static readonly Quaternion FigureFacing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f - 0.5f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 3.1f, -9.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 3.2f, -10.5f);
 
     public static readonly Vector3 CameraTarget = new(0f, 1.5f, 0f);
 
@@ -36,9 +37,10 @@ public static class MenuWorld
         var themes = LevelThemes.All;
         var theme = themes[MenuController.BandOf(level, themes.Count)];
         Light(world, theme.Lighting);
-        Camera(world, theme.Lighting.Fog);
+        var camera = FilmCamera(world, theme.Lighting.Fog);
 
         var root = world.CreateGameObject("Menu World");
+        Ground(world, root.Transform, theme.Palette);
         var ground = world.CreateGameObject("Scrolling Ground", root.Transform).AddComponent<ScrollingGround>();
         ground.chunkLength = ChunkLength;
         for (var i = 0; i < PlainChunks; i++)
@@ -50,14 +52,15 @@ public static class MenuWorld
         var controller = root.AddComponent<MenuController>();
         controller.spawner = ground;
         controller.spriteRenderer = Backdrop(world, root.Transform);
+        controller.skyCamera = camera;
         foreach (var band in themes)
         {
             var chunk = Chunk(world, ground.Transform, $"Environment {band.Name}", band, 7 + band.Index, landmarks: true);
             chunk.SetActive(false);
             controller.variables.Add(new EnvVariables
             {
-                envSprite = new Sprite("Sky " + band.Name, SpriteShape.Rectangle, band.Lighting.Fog),
-                yPos = 9f,
+                envSprite = new Sprite("Sky " + band.Name, SpriteShape.Rectangle, band.Lighting.Fog) { Accent = PropModels.Shade(band.Palette.Terrain, 1.3f) },
+                yPos = 0f,
                 envPrefab = chunk,
             });
         }
@@ -101,25 +104,45 @@ public static class MenuWorld
         s.GroundHeight = 0f;
     }
 
-    private static void Camera(World world, Color sky)
+    private static Camera FilmCamera(World world, Color sky)
     {
         var go = world.CreateGameObject("Main Camera");
-        go.Tag = Engine.Rendering.Camera.MainCameraTag;
-        var camera = go.AddComponent<Engine.Rendering.Camera>();
+        go.Tag = Camera.MainCameraTag;
+        var camera = go.AddComponent<Camera>();
         camera.ClearColor = sky;
         camera.FieldOfView = 50f;
         camera.FarClip = 120f;
         go.Transform.Position = CameraPosition;
         go.Transform.LookAt(CameraTarget);
+        return camera;
     }
 
-    private static Image Backdrop(World world, Transform parent)
+    // Far hills behind the scenery, white so the band's tint colours them; the fog softens them into the sky.
+    private static ModelRenderer Backdrop(World world, Transform parent)
     {
         var holder = world.CreateGameObject("Backdrop", parent);
-        holder.Transform.Position = new Vector3(0f, 0f, 45f);
-        var canvas = UiFactory.CreateWorldCanvas(world, holder.Transform, new Vector2(16000f, 4000f), 0.01f, "Sky canvas");
-        var sky = UiFactory.CreateStretched("Sky", canvas.Transform);
-        return UiFactory.AddImage(sky, Color.White);
+        holder.Transform.Position = new Vector3(0f, 0f, 40f);
+        var m = holder.AddComponent<ModelRenderer>();
+        m.ShadowRadius = 0f;
+        for (var i = 0; i < 9; i++)
+        {
+            var x = (i - 4) * 14f;
+            var h = 9f + ((i * 37) % 7);
+            m.AddPart(PrimitiveShape.Sphere, new Vector3(x, -h * 0.35f, (i % 2) * 6f), new Vector3(22f, h * 2f, 10f), Color.White);
+        }
+
+        return m;
+    }
+
+    // One wide field and its path under everything; only what stands on it scrolls, so no seam runs across it.
+    private static void Ground(World world, Transform parent, ThemePalette p)
+    {
+        var m = world.CreateGameObject("Ground", parent).AddComponent<ModelRenderer>();
+        m.ShadowRadius = 0f;
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.1f, 10f), new Vector3(400f, 0.2f, 60f), p.Terrain);
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(400f, 0.02f, 3.2f), p.Path);
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.02f, 1.7f), new Vector3(400f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.02f, -1.7f), new Vector3(400f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
     }
 
     private static GameObject Chunk(World world, Transform parent, string name, LevelTheme theme, int seed, bool landmarks)
@@ -128,10 +151,13 @@ public static class MenuWorld
         var chunk = world.CreateGameObject(name, parent);
         var m = chunk.AddComponent<ModelRenderer>();
         m.ShadowRadius = 0f;
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, -0.1f, 6f), new Vector3(ChunkLength + 0.05f, 0.2f, 30f), p.Terrain);
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.01f, 0f), new Vector3(ChunkLength + 0.05f, 0.02f, 3.2f), p.Path);
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.02f, 1.7f), new Vector3(ChunkLength + 0.05f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.02f, -1.7f), new Vector3(ChunkLength + 0.05f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
+        // Worn stones along the path: what the eye follows to see the squad run. The ground itself stands still.
+        for (var i = 0; i < 8; i++)
+        {
+            var x = (i + 0.5f) * ChunkLength / 8f;
+            var z = ((i * 5) % 3 - 1) * 0.8f;
+            m.AddPart(PrimitiveShape.Box, new Vector3(x, 0.025f, z), new Vector3(0.7f, 0.03f, 0.45f), PropModels.Shade(p.Path, i % 2 == 0 ? 0.85f : 1.12f));
+        }
 
         // Scenery behind the path, and a little in front of it, kept clear of the figures.
         var rng = new Random(seed * 7919 + theme.Index);

@@ -23,7 +23,7 @@ public static class SettingsPanel
         var dim = UiFactory.AddImage(popup, new Color(0f, 0f, 0f, 0.6f));
         dim.RaycastTarget = true;
         var box = UiFactory.CreateRect("Settings box", popup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1000f));
-        UiFactory.AddImage(box, Color.White, MenuStyle.Rounded("Settings box", MenuStyle.Card, 0.12f));
+        UiFactory.AddImage(box, Color.White, MenuStyle.Rounded("Settings box", new Color(0.1f, 0.13f, 0.28f), 0.12f));
         UiFactory.AddLabel(UiFactory.CreateRect("Title", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 100f)), "SETTINGS", 64f, MenuStyle.Accent, bold: true);
 
         var mixer = world.Container.TryResolve<AudioMixer>(out var bound) ? bound : null;
