@@ -16,6 +16,9 @@ public sealed partial class BattleBot
 
     private const int SwipeFrames = 12;
 
+    /// <summary>The tutorial of the tutorial battle; none elsewhere.</summary>
+    public FTUEController? tutorial;
+
     private float readClock;
     private int swipeFrame = -1;
     private bool swiped;
@@ -25,16 +28,17 @@ public sealed partial class BattleBot
     public List<string> TutorialMoves { get; } = [];
 
     // The tutorial's own buttons wait for its lock, as a player's tap during it would be lost.
-    private static bool TutorialAllowsPress() => FTUEController.Instance is not { } ftue || ftue.nextable;
+    private bool TutorialAllowsPress() => !tutorial.Exists() || tutorial!.nextable;
 
     // Taps OK once the line is read, swipes where the hand shows, and aims the ultimate when its stick is pointed at.
     private Vector2 FollowTutorial()
     {
-        if (FTUEController.Instance is not { } ftue)
+        if (!tutorial.Exists())
         {
             return Vector2.Zero;
         }
 
+        var ftue = tutorial!;
         TapOk(ftue);
         Swipe();
         return Highlighted(ftue, "Aim hand") ? Aim() : Vector2.Zero;

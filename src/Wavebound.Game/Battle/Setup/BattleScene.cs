@@ -158,9 +158,10 @@ public static class BattleScene
         }
 
         // A save past the tutorial (a developer opening scene 44) fights it as a plain short battle.
+        Meta.Tutorial.FTUEController? tutorial = null;
         if (scene.Layout.IsTutorial && machine is not null && !world.Store.HasKey(SaveKeys.Tutorial))
         {
-            Meta.Tutorial.TutorialLayout.Build(world, new(scene, machine, hud, waves, spawner, options.ContentRoot));
+            tutorial = Meta.Tutorial.TutorialLayout.Build(world, new(scene, machine, hud, waves, spawner, options.ContentRoot));
         }
 
         if (bot is not null)
@@ -169,6 +170,7 @@ public static class BattleScene
             bot.skillPick = hud.skillSelectorPanel?.GetComponent<SkillSelectorPanel>();
             bot.slotMachine = machine;
             bot.reward = hud.winPanel;
+            bot.tutorial = tutorial;
         }
     }
 

@@ -145,12 +145,13 @@ public sealed class TutorialCues : Behaviour
         Show();
     }
 
-    // The step that ends is the one the call list armed for: it must have been on screen long enough to read, and the lock open.
+    // The step that ends is the one the call list armed for: it must have been on screen long enough to read, and the
+    // lock open. Never while the skill pick is up: ending a step sets the game going again, and the pick holds it still.
     private void NextWhen(Func<bool> done)
     {
         if (controller is not null)
         {
-            StartRoutine(NextWhenRoutine(controller, controller.tutoIndex, done));
+            StartRoutine(NextWhenRoutine(controller, controller.tutoIndex, () => skillPick is not { CanPick: true } && done()));
         }
     }
 
