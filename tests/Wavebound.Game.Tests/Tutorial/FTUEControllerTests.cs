@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wavebound.Engine.Logging;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Meta.Tutorial;
 
 namespace Wavebound.Game.Tests.Tutorial;
 
@@ -121,5 +123,24 @@ public class FTUEControllerTests
         Assert.Equal(1, rig.Controller.tutoIndex);
         Assert.Equal(0, rig.Controller.ShownIndex);
         Assert.Equal(2, rig.Game.Captured.Count(LogLevel.Warning, "is not in the script of 1 steps"));
+    }
+
+    [Fact]
+    public void Once_the_battle_is_decided_the_step_on_screen_goes_and_no_cue_brings_another()
+    {
+        using var rig = new FtueRig();
+        var cues = rig.Controller.GameObject.AddComponent<TutorialCues>();
+        cues.controller = rig.Controller;
+        rig.Step();
+        rig.Run(0.6f);
+
+        EventManager.OnLevelComplete();
+        cues.ShowNow();
+        rig.Run(0.6f);
+
+        Assert.False(rig.Popup.ActiveSelf);
+        Assert.False(rig.Part(0).interactive[0].ActiveSelf);
+        Assert.False(rig.Button.Interactable);
+        Assert.Equal(0, rig.Game.Captured.Count(LogLevel.Warning));
     }
 }

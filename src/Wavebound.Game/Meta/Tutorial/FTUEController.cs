@@ -147,6 +147,31 @@ public sealed class FTUEController : Singleton<FTUEController>, ISlotTutorial
         part.tutorialEvent.Invoke();
     }
 
+    /// <summary>Takes the tutorial off the screen for good: the step's highlights, its voice, the buttons' turn and the popup.</summary>
+    public void Close()
+    {
+        if (StepShown)
+        {
+            foreach (var shown in tutorialParts[tutoIndex].interactive)
+            {
+                shown.SetActive(false);
+            }
+        }
+
+        foreach (var button in buttons)
+        {
+            button.Interactable = false;
+        }
+
+        audioSource?.Stop();
+        if (popup is not null && PopupShown)
+        {
+            SetPopup(popup);
+        }
+
+        tutoIndex = tutorialParts.Count;
+    }
+
     /// <summary>Opens a closed popup or closes an open one, over half a second of real time.</summary>
     public void SetPopup(GameObject tutorialPopup)
     {

@@ -37,6 +37,7 @@ public sealed class TutorialCues : Behaviour
     public Vector2 battlePopupPosition;
 
     private bool firstWaveStarted;
+    private bool battleOver;
     private int kills;
     private int picks;
 
@@ -46,6 +47,8 @@ public sealed class TutorialCues : Behaviour
         EventManager.EnemyDeath += OnEnemyDeath;
         EventManager.PlayerSpawned += OnPlayerSpawned;
         EventManager.SkillSelected += OnSkillSelected;
+        EventManager.levelComplete += OnBattleOver;
+        EventManager.levelFail += OnBattleOver;
     }
 
     protected override void OnDisable()
@@ -54,6 +57,8 @@ public sealed class TutorialCues : Behaviour
         EventManager.EnemyDeath -= OnEnemyDeath;
         EventManager.PlayerSpawned -= OnPlayerSpawned;
         EventManager.SkillSelected -= OnSkillSelected;
+        EventManager.levelComplete -= OnBattleOver;
+        EventManager.levelFail -= OnBattleOver;
     }
 
     public void ShowNow() => Show();
@@ -116,7 +121,7 @@ public sealed class TutorialCues : Behaviour
 
     private void Show()
     {
-        if (controller is not null)
+        if (controller is not null && !battleOver)
         {
             // Opens a closed popup; an open one only takes the new step's content.
             controller.SetTutorialContent(!controller.PopupShown);
@@ -175,4 +180,11 @@ public sealed class TutorialCues : Behaviour
     private void OnPlayerSpawned(PlayerCharacterBase hero) => leader = hero;
 
     private void OnSkillSelected() => picks++;
+
+    // Once the battle is decided the reward or fail panel has the screen: what is left of the script goes.
+    private void OnBattleOver()
+    {
+        battleOver = true;
+        controller?.Close();
+    }
 }
