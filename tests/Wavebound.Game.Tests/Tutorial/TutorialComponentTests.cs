@@ -10,15 +10,26 @@ namespace Wavebound.Game.Tests.Tutorial;
 public class TutorialComponentTests
 {
     [Theory]
-    [InlineData(100f, false)]
-    [InlineData(101f, true)]
-    public void A_drag_must_travel_more_than_100_pixels_to_open_the_portal(float distance, bool opens)
+    [InlineData(100f, false, false)]
+    [InlineData(101f, true, false)]
+    [InlineData(100f, false, true)]
+    [InlineData(101f, true, true)]
+    public void A_drag_must_travel_more_than_100_pixels_to_open_the_portal(float distance, bool opens, bool finger)
     {
         using var game = new GameFixture();
         var (swipe, portal, hero) = OutsideALevel(game.World);
         game.Host.Step();
 
-        Drag(game, new Vector2(200f, 300f), new Vector2(200f + distance, 300f));
+        var from = new Vector2(200f, 300f);
+        var to = new Vector2(200f + distance, 300f);
+        if (finger)
+        {
+            FingerDrag(game, from, to);
+        }
+        else
+        {
+            Drag(game, from, to);
+        }
 
         Assert.Equal(opens, swipe.swipeDetected);
         Assert.Equal(opens, portal.ActiveSelf);
@@ -116,6 +127,17 @@ public class TutorialComponentTests
         swipe.tutorialCharacter = hero;
         go.SetActive(true);
         return (swipe, portal, hero);
+    }
+
+    private static void FingerDrag(GameFixture game, Vector2 from, Vector2 to)
+    {
+        var input = InputState.Of(game.World);
+        input.SetContact(1, from);
+        game.Host.Step();
+        input.SetContact(1, to);
+        game.Host.Step();
+        input.ReleaseContact(1);
+        game.Host.Step();
     }
 
     private static void Drag(GameFixture game, Vector2 from, Vector2 to)
