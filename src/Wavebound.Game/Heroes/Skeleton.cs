@@ -36,6 +36,9 @@ public class Skeleton : Ranged
     /// <summary>The death trap has been thrown: once a battle, revivals included.</summary>
     public bool trapSpawned;
 
+    private const int MaxPreparedLines = 32;
+
+    private string?[] countLines = [];
     private WaitForSeconds? bombWait;
     private WaitForSeconds? restWait;
     private Routine? restHandle;
@@ -59,7 +62,7 @@ public class Skeleton : Ranged
         }
 
         hitCounter++;
-        World.Log.Info($"[Skeleton] Rattle Armor → {hitCounter}. darbe, hasar azaltıldı", this);
+        World.Log.Info(CountLine(hitCounter), this);
         if (hitCounter >= activeSkill!.value && armorCooldownRoutine is null)
         {
             ResetArmor();
@@ -87,6 +90,11 @@ public class Skeleton : Ranged
     {
         base.ApplyActiveSkill();
         activeSkill = characterSkillsData?.activeSkill;
+        for (var i = 1; activeSkill is not null && i < activeSkill.value + 1f && i <= MaxPreparedLines; i++)
+        {
+            CountLine(i);
+        }
+
         hitCounter = 0;
         canReduceDamage = true;
         StopRoutine(armorCooldownRoutine);
@@ -137,6 +145,17 @@ public class Skeleton : Ranged
         armorCooldownRoutine = null;
         canReduceDamage = true;
         World.Log.Info("[Skeleton] Rattle Armor tekrar aktif", this);
+    }
+
+    // PERF: a cycle's lines are made when the armor is picked, not on every hit it softens.
+    private string CountLine(int count)
+    {
+        if (count >= countLines.Length)
+        {
+            Array.Resize(ref countLines, count + 1);
+        }
+
+        return countLines[count] ??= $"[Skeleton] Rattle Armor → {count}. darbe, hasar azaltıldı";
     }
 
     private IEnumerator UltiDelay(Vector3 pos)
