@@ -51,6 +51,9 @@ public static partial class KitEffects
         flames.Burst = 2;
         flames.Rate = 10f;
         flames.Duration = FirePatch.Lifetime;
+
+        // PERF: room for what a patch shows (about seven flames at once): each copy's buffer is made on its first use.
+        flames.MaxParticles = 12;
         flames.Radius = 0.5f;
         flames.Speed = 1.6f;
         flames.SpreadAngle = 15f;
@@ -74,7 +77,7 @@ public static partial class KitEffects
         flames.Burst = 20;
         flames.Rate = 160f;
         flames.Duration = Demon.NovaSeconds;
-        flames.MaxParticles = 256;
+        flames.MaxParticles = 128;
         flames.Speed = 9f;
         flames.SpeedSpread = 0.4f;
         flames.SpreadAngle = 40f;
@@ -101,6 +104,7 @@ public static partial class KitEffects
         rise.StartSize = 0.22f;
         rise.EndSize = 0.08f;
         rise.WorldSpace = false;
+        rise.MaxParticles = 16;
         return go;
     }
 
@@ -141,6 +145,7 @@ public static partial class KitEffects
         sparks.Looping = true;
         sparks.Burst = 0;
         sparks.Rate = 18f;
+        sparks.MaxParticles = 24;
         sparks.Radius = 0.9f;
         sparks.Speed = 0.1f;
         sparks.Gravity = 1.5f;
