@@ -73,13 +73,9 @@ public static class HeroTemplates
         return demon;
     }
 
-    // The Robot's swing stretches its arm first and calls the hit when the arm is back (see Robot).
     private static Robot Robot(World world, HeroKindData kind)
     {
-        var attack = new AnimationClip(UnitAnim.Attack, UnitAnimations.AttackLength, ProceduralMotion.Attack)
-            .WithEvent(0.35f, nameof(Heroes.Robot.TriggerBlendShapeIn))
-            .WithEvent(0.5f, nameof(Heroes.Robot.TriggerBlendShapeOut));
-        var robot = Fighter(UnitTemplates.Hero<Robot>(world, kind, UnitAnimations.Controller(attack)), "Attack-Zap");
+        var robot = Fighter(UnitTemplates.Hero<Robot>(world, kind, UnitAnimations.Controller(Heroes.Robot.AttackClip())), "Attack-Zap");
         var arm = world.CreateTemplate("Arm", robot.Transform);
         arm.Transform.LocalPosition = new Vector3(0.42f, 1.2f, 0.05f);
         robot.skinnedMeshRenderer = HeroLooks.RobotArm(arm);

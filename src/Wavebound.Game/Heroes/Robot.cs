@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Content;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
 
@@ -126,6 +128,12 @@ public class Robot : Melee
     }
 
     public float GetHealthRatio() => stats.health / stats.maxHealth;
+
+    /// <summary>The Robot's swing: it stretches the arm and pulls it back, and the hit lands when the arm is home.</summary>
+    public static AnimationClip AttackClip() =>
+        new AnimationClip(UnitAnim.Attack, UnitAnimations.AttackLength, ProceduralMotion.Attack)
+            .WithEvent(0.3f, nameof(TriggerBlendShapeIn))
+            .WithEvent(0.5f, nameof(TriggerBlendShapeOut));
 
     public override void UseUltimate(Vector3 pos)
     {

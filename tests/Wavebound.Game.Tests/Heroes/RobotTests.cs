@@ -36,6 +36,29 @@ public sealed class RobotTests : IDisposable
     }
 
     [Fact]
+    public void TheAttackClipStretchesTheArmAndLandsTheHitWhenItIsBack()
+    {
+        var robot = Make(KitRig.Skills());
+        var anim = robot.GetComponent<Engine.Animation.Animator>()!;
+        anim.Controller = Game.Content.UnitAnimations.Controller(Robot.AttackClip());
+        var enemy = rig.Enemy("Target", new Vector3(0f, 0f, 2f));
+        robot.targetEnemy = enemy;
+        var weights = new List<float>();
+
+        // Played straight: the test field's trigger log would take the attack loop's trigger.
+        anim.Play(UnitAnim.Attack);
+        for (var t = 0f; t < 0.7f; t += UnitField.Frame)
+        {
+            rig.Field.Step();
+            weights.Add(robot.currentBlendValue);
+        }
+
+        Assert.Equal(50f, weights.Max(), 3);
+        Assert.Equal(0f, weights[^1]);
+        Assert.Equal(10f, KitRig.Lost(enemy), 3);
+    }
+
+    [Fact]
     public void AStretchWithNoTargetStopsTheLastOneWhereItIs()
     {
         var robot = Make(KitRig.Skills());
