@@ -84,8 +84,12 @@ public static class HeroTemplates
         return robot;
     }
 
-    private static Skeleton Skeleton(World world, HeroKindData kind, AnimatorController controller) =>
-        Shooter(UnitTemplates.Hero<Skeleton>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow");
+    private static Skeleton Skeleton(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var skeleton = Shooter(UnitTemplates.Hero<Skeleton>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow");
+        skeleton.bombName = KitEffects.SkullBomb;
+        return skeleton;
+    }
 
     private static T Shooter<T>(T hero, string arrow, string sound)
         where T : Ranged

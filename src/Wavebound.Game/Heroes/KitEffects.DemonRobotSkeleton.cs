@@ -25,6 +25,9 @@ public static partial class KitEffects
     /// <summary>The look of the device's healing area.</summary>
     public const string DeviceZone = "DeviceZone";
 
+    /// <summary>The Skeleton's bomb, ultimate and death trap alike.</summary>
+    public const string SkullBomb = "SkullBomb";
+
     private static readonly Color Heal = new(0.35f, 1f, 0.45f);
 
     private static void AddDemonRobotSkeleton(World world, PoolingSystem pool)
@@ -37,6 +40,21 @@ public static partial class KitEffects
         BattlePool.Add(pool, Robot.DeviceTag, DeviceTemplate(world), 2);
         BattlePool.Add(pool, DeviceImpact, Burst(world, "Device impact", 24, new Color(0.85f, 1f, 0.9f), new Color(0.3f, 1f, 0.5f, 0f), 4f, 0.5f), 2);
         BattlePool.Add(pool, DeviceZone, DeviceZoneTemplate(world), 2);
+        BattlePool.Add(pool, SkullBomb, SkullBombTemplate(world), 3);
+    }
+
+    // The shared bomb with a skull's face: bone white, cold eyes, the fuse on top.
+    private static GameObject SkullBombTemplate(World world)
+    {
+        var go = ProjectileTemplates.Bomb(world);
+        go.Name = SkullBomb;
+        var model = go.GetComponent<ModelRenderer>()!;
+        model.Parts[0].Color = new Color(0.9f, 0.88f, 0.8f);
+        var eye = new Color(0.4f, 0.9f, 1f);
+        model.AddPart(PrimitiveShape.Sphere, new Vector3(-0.1f, 0.05f, 0.2f), new Vector3(0.12f), eye).Glow = 1f;
+        model.AddPart(PrimitiveShape.Sphere, new Vector3(0.1f, 0.05f, 0.2f), new Vector3(0.12f), eye).Glow = 1f;
+        model.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.14f, 0.2f), new Vector3(0.2f, 0.05f, 0.06f), new Color(0.2f, 0.2f, 0.22f));
+        return go;
     }
 
     private static GameObject FireTrailTemplate(World world)
