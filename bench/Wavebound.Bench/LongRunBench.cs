@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Hosting;
+using Wavebound.Engine.Logging;
+using Wavebound.Engine.Storage;
+using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Meta.MenuStub;
+
+namespace Wavebound.Bench;
+
+/// <summary>
+/// One process, one world, battle after battle played by the bot (each level in turn, back to the menu between
+/// them) for a number of game hours; each hour prints its wall time, the world's objects after the menu loads
+/// and the live heap after a full collection. A flat run costs the same in its last hour as in its first.
+/// Usage: longrun [--hours 10] [--seed 1] [--squad Elf,Zombie,"Cat Soldier"].
+/// </summary>
+internal static class LongRunBench
+{
+    private const int FramesPerSecond = 60;
+    private const int BattleFrameLimit = FramesPerSecond * 900;
+
+    public static int Run(string[] args)
+    {
+        var hours = int.Parse(Option(args, "--hours") ?? "10", CultureInfo.InvariantCulture);
+        var seed = int.Parse(Option(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
+        var squad = Option(args, "--squad")?.Split(',');
+        var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
+        var host = new HeadlessHost(world);
+        var list = LevelListFile.Load(LevelListFile.DefaultPath);
+        MenuStubScene.Register(world);
+        LevelScenes.Register(world, list, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = squad }));
+
+        var firstHourMs = 0.0;
+        var lastHourMs = 0.0;
+        var battles = 0;
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            for (var hour = 1; hour <= hours; hour++)
+            {
+                var hourEnd = hour * 3600f;
+                var hourBattles = 0;
+                watch.Restart();
+                while (world.Time.Time < hourEnd)
+                {
+                    PlayOne(world, host, battles % list.levels.Count);
+                    battles++;
+                    hourBattles++;
+                }
+
+                var wallMs = watch.Elapsed.TotalMilliseconds;
+                if (hour == 1)
+                    firstHourMs = wallMs;
+                lastHourMs = wallMs;
+                var heap = GC.GetTotalMemory(forceFullCollection: true);
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"hour {hour}: {hourBattles} battles ({battles} in all), {wallMs / 1000.0:0.0} s wall, {world.Objects.Count} objects, {heap / (1024.0 * 1024.0):0.0} MB live"));
+            }
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"longrun: {hours} game hours, {battles} battles; first hour {firstHourMs / 1000.0:0.0} s, last hour {lastHourMs / 1000.0:0.0} s wall"));
+        return 0;
+    }
+
+    /// <summary>One battle to its end (or the frame limit), a moment on its result, then the menu.</summary>
+    private static void PlayOne(World world, HeadlessHost host, int level)
+    {
+        world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
+        var record = world.FindObjectOfType<BattleRecord>();
+        host.RunUntil(() => record is null || record.IsDecided, BattleFrameLimit);
+        host.RunFrames(FramesPerSecond);
+        world.Scenes.LoadSceneNow(MenuStubScene.BuildIndex);
+        host.RunFrames(2);
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}

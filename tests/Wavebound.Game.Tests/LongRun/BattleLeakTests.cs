@@ -1,0 +1,55 @@
+using Wavebound.Game.Battle.Setup;
+using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Tests.Levels;
+using Xunit.Abstractions;
+
+namespace Wavebound.Game.Tests.LongRun;
+
+public class BattleLeakTests(ITestOutputHelper output)
+{
+    private const int Battles = 5;
+
+    /// <summary>
+    /// Battle after battle in one process, each played by the bot for a while and then left for the menu:
+    /// whatever a battle builds dies with it, so every return to the menu finds the same world.
+    /// </summary>
+    [Fact]
+    public void Five_battles_in_one_process_leave_the_world_as_the_first_left_it()
+    {
+        using var fixture = new GameFixture(seed: 5);
+        var world = fixture.World;
+        MenuStubScene.Register(world);
+        LevelScenes.Register(world, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = ["Elf", "Zombie", "Cat Soldier"] }));
+
+        var objects = new int[Battles];
+        var heap = new long[Battles];
+        for (var i = 0; i < Battles; i++)
+        {
+            world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+            // Long enough for the roll, the countdown and the first wave's fight: pools, bars and effects in use.
+            fixture.Host.RunSeconds(40f);
+            world.Scenes.LoadSceneNow(MenuStubScene.BuildIndex);
+            fixture.Host.RunFrames(2);
+            // The test's own capture of the log keeps every line; that is no part of the game's memory.
+            fixture.Captured.Clear();
+            objects[i] = world.Objects.Count;
+            heap[i] = LiveHeap();
+            output.WriteLine($"battle {i + 1}: {objects[i]} objects, {heap[i] / 1024} KiB live");
+        }
+
+        Assert.All(objects, count => Assert.Equal(objects[0], count));
+        // The first battle warms what lives for the whole run (content, jitted code, the runtime's caches);
+        // from the second on, a battle that left anything behind would add its share every time.
+        for (var i = 2; i < Battles; i++)
+            Assert.InRange(heap[i] - heap[1], long.MinValue, 1024 * 1024);
+    }
+
+    private static long LiveHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+}
