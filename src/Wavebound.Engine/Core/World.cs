@@ -42,7 +42,7 @@ public sealed class World
         RandomFactory = new RandomFactory(LocalClock);
         Container = new Container();
         Container.Bind(this);
-        ErrorSink = (message, context) => Log.Error(message, context);
+        ErrorSink = (message, context) => Log.Notice(LogLevel.Error, message, context);
         AddSystem(new StoreFlushSystem(Store));
         SceneInjection.Attach(this);
     }
