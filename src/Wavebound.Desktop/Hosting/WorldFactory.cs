@@ -5,17 +5,17 @@ using Wavebound.Engine.Storage;
 
 namespace Wavebound.Desktop.Hosting;
 
-/// <summary>Makes the run's world from the command line: its seed, its log and the store in the data folder.</summary>
+/// <summary>Makes the run's world from the command line: its seed, its log and the store in the held data folder.</summary>
 internal static class WorldFactory
 {
-    public static World Create(DesktopOptions options)
+    public static World Create(DesktopOptions options, RunSession session)
     {
-        var log = Log.ToConsole();
+        var log = session.Log;
         // Without --seed every run differs; the seed is printed so a run can be replayed.
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null)
-            log.Info($"seed {seed} (pass --seed {seed} to replay)");
-        var store = KeyValueStore.Open(DataPaths.Resolve(options.DataDir), log);
+            log.Notice(LogLevel.Info, $"seed {seed} (pass --seed {seed} to replay)");
+        var store = KeyValueStore.Open(session.DataDir, log);
         return new World(new WorldOptions { Seed = seed, Log = log, Store = store })
         {
             // A bad callback is logged; the window keeps running.

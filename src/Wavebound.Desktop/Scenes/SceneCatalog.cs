@@ -19,6 +19,9 @@ internal static class SceneCatalog
     public static IReadOnlyList<string> Names { get; } =
         [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
 
+    /// <summary>Scenes that play a battle, and so need the designer data whole before they start.</summary>
+    public static bool IsBattle(string name) => name is LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName;
+
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name switch
@@ -31,9 +34,10 @@ internal static class SceneCatalog
     /// <summary>
     /// Registers and loads the named scene; returns the layers it brings, or null for an unknown name.
     /// <paramref name="scripted"/> (for screenshots) lets a scene put its widgets to use by itself;
-    /// <paramref name="autoplay"/> lets a bot steer the leader; <paramref name="squad"/> names a battle's heroes.
+    /// <paramref name="autoplay"/> lets a bot steer the leader; <paramref name="squad"/> names a battle's heroes;
+    /// <paramref name="content"/> is the designer data when the caller loaded it already.
     /// </summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false, IReadOnlyList<string>? squad = null)
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false, IReadOnlyList<string>? squad = null, GameContent? content = null)
     {
         switch (name)
         {
@@ -54,7 +58,7 @@ internal static class SceneCatalog
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
             case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
-                LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad });
+                LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad, Content = content });
                 return [];
             default:
                 return null;
