@@ -14,7 +14,7 @@ namespace Wavebound.Bench;
 /// One process, one world, battle after battle played by the bot (each level in turn, back to the menu between
 /// them) for a number of game hours; each hour prints its wall time, the world's objects after the menu loads
 /// and the live heap after a full collection. A flat run costs the same in its last hour as in its first.
-/// Usage: longrun [--hours 10] [--seed 1] [--squad Elf,Zombie,"Cat Soldier"].
+/// Usage: longrun [--hours 10] [--seed 1] [--level L (that level every time)] [--squad Elf,Zombie,"Cat Soldier"].
 /// </summary>
 internal static class LongRunBench
 {
@@ -26,6 +26,7 @@ internal static class LongRunBench
         var hours = int.Parse(Option(args, "--hours") ?? "10", CultureInfo.InvariantCulture);
         var seed = int.Parse(Option(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
         var squad = Option(args, "--squad")?.Split(',');
+        var onlyLevel = Option(args, "--level") is { } l ? int.Parse(l, CultureInfo.InvariantCulture) : (int?)null;
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
         var host = new HeadlessHost(world);
         var list = LevelListFile.Load(LevelListFile.DefaultPath);
@@ -45,7 +46,7 @@ internal static class LongRunBench
                 watch.Restart();
                 while (world.Time.Time < hourEnd)
                 {
-                    PlayOne(world, host, battles % list.levels.Count);
+                    PlayOne(world, host, onlyLevel ?? battles % list.levels.Count);
                     battles++;
                     hourBattles++;
                 }

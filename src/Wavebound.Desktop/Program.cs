@@ -97,10 +97,17 @@ internal static class Program
                     sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad, content: start.Content)!;
                 }
             }
-            catch (LevelDataException e)
+            catch (LevelDataException e) when (options.Headless)
             {
                 Console.Error.WriteLine(e.Message);
                 return 1;
+            }
+            catch (LevelDataException e)
+            {
+                start = start with { Message = e.Message, ExitCode = 1 };
+                session.Log.Notice(Engine.Logging.LogLevel.Error, e.Message);
+                MessageScene.Load(world, "The game cannot start", e.Message);
+                sceneLayers = [];
             }
 
             if (options.Headless)
