@@ -13,7 +13,8 @@ namespace Wavebound.Bench;
 /// <summary>
 /// One process, one world, battle after battle played by the bot (each level in turn, back to the menu between
 /// them) for a number of game hours; each hour prints its wall time, the world's objects after the menu loads
-/// and the live heap after a full collection. A flat run costs the same in its last hour as in its first.
+/// and the live heap after a full collection. A flat run costs the same in its last hour as in its first. The
+/// process's CPU time is printed beside the wall time: on a shared machine it is the steadier of the two.
 /// Usage: longrun [--hours 10] [--seed 1] [--level L (that level every time)] [--squad Elf,Zombie,"Cat Soldier"].
 /// </summary>
 internal static class LongRunBench
@@ -35,6 +36,9 @@ internal static class LongRunBench
 
         var firstHourMs = 0.0;
         var lastHourMs = 0.0;
+        var firstHourCpu = 0.0;
+        var lastHourCpu = 0.0;
+        var process = Process.GetCurrentProcess();
         var battles = 0;
         var watch = Stopwatch.StartNew();
         try
@@ -44,6 +48,8 @@ internal static class LongRunBench
                 var hourEnd = hour * 3600f;
                 var hourBattles = 0;
                 watch.Restart();
+                process.Refresh();
+                var cpuAtStart = process.TotalProcessorTime.TotalMilliseconds;
                 while (world.Time.Time < hourEnd)
                 {
                     PlayOne(world, host, onlyLevel ?? battles % list.levels.Count);
@@ -52,13 +58,15 @@ internal static class LongRunBench
                 }
 
                 var wallMs = watch.Elapsed.TotalMilliseconds;
+                process.Refresh();
+                var cpuMs = process.TotalProcessorTime.TotalMilliseconds - cpuAtStart;
                 if (hour == 1)
-                    firstHourMs = wallMs;
-                lastHourMs = wallMs;
+                    (firstHourMs, firstHourCpu) = (wallMs, cpuMs);
+                (lastHourMs, lastHourCpu) = (wallMs, cpuMs);
                 var heap = GC.GetTotalMemory(forceFullCollection: true);
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"hour {hour}: {hourBattles} battles ({battles} in all), {wallMs / 1000.0:0.0} s wall, {world.Objects.Count} objects, {heap / (1024.0 * 1024.0):0.0} MB live"));
+                    $"hour {hour}: {hourBattles} battles ({battles} in all), {wallMs / 1000.0:0.0} s wall, {cpuMs / 1000.0:0.0} s CPU, {world.Objects.Count} objects, {heap / (1024.0 * 1024.0):0.0} MB live"));
             }
         }
         finally
@@ -68,7 +76,7 @@ internal static class LongRunBench
 
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"longrun: {hours} game hours, {battles} battles; first hour {firstHourMs / 1000.0:0.0} s, last hour {lastHourMs / 1000.0:0.0} s wall"));
+            $"longrun: {hours} game hours, {battles} battles; first hour {firstHourMs / 1000.0:0.0} s wall ({firstHourCpu / 1000.0:0.0} s CPU), last hour {lastHourMs / 1000.0:0.0} s wall ({lastHourCpu / 1000.0:0.0} s CPU)"));
         return 0;
     }
 

@@ -1,5 +1,6 @@
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
+using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Meta.MenuStub;
 using Wavebound.Game.Tests.Levels;
 using Xunit.Abstractions;
@@ -9,6 +10,13 @@ namespace Wavebound.Game.Tests.LongRun;
 public class BattleLeakTests(ITestOutputHelper output)
 {
     private const int Battles = 5;
+
+    private static readonly string[] HubEvents =
+    [
+        "EnemyDeath", "PlayerKilledEnemy", "GoToBattle", "StartFirstWave", "WaveComplete", "NextWavePosition", "NextWaveDoor",
+        "PlayerSpawned", "GameCharacters", "PlayerIsDeath", "PanelChanged", "SkillSelector", "SetSliders", "PermanentSkillUnlock",
+        "SkillSelected", "DailyRewardClaimed", "levelStart", "levelComplete", "levelSave", "levelFail",
+    ];
 
     /// <summary>
     /// Battle after battle in one process, each played by the bot for a while and then left for the menu:
@@ -24,6 +32,7 @@ public class BattleLeakTests(ITestOutputHelper output)
 
         var objects = new int[Battles];
         var heap = new long[Battles];
+        var subscribers = new int[Battles];
         for (var i = 0; i < Battles; i++)
         {
             world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
@@ -35,10 +44,12 @@ public class BattleLeakTests(ITestOutputHelper output)
             fixture.Captured.Clear();
             objects[i] = world.Objects.Count;
             heap[i] = LiveHeap();
-            output.WriteLine($"battle {i + 1}: {objects[i]} objects, {heap[i] / 1024} KiB live");
+            subscribers[i] = HubEvents.Sum(EventManager.SubscriberCount);
+            output.WriteLine($"battle {i + 1}: {objects[i]} objects, {subscribers[i]} hub handlers, {heap[i] / 1024} KiB live");
         }
 
         Assert.All(objects, count => Assert.Equal(objects[0], count));
+        Assert.All(subscribers, count => Assert.Equal(subscribers[0], count));
         // The first battle warms what lives for the whole run (content, jitted code, the runtime's caches);
         // from the second on, a battle that left anything behind would add its share every time.
         for (var i = 2; i < Battles; i++)
