@@ -6,7 +6,8 @@ using Wavebound.Engine.Logging;
 using Wavebound.Engine.Storage;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
-using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Foundation.SceneFlow;
+using Wavebound.Game.Meta;
 
 namespace Wavebound.Bench;
 
@@ -31,8 +32,7 @@ internal static class LongRunBench
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
         var host = new HeadlessHost(world);
         var list = LevelListFile.Load(LevelListFile.DefaultPath);
-        MenuStubScene.Register(world);
-        LevelScenes.Register(world, list, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = squad }));
+        GameScenes.Register(world, list, new BattleOptions { Autoplay = true, Squad = squad }, null);
 
         var firstHourMs = 0.0;
         var lastHourMs = 0.0;
@@ -87,7 +87,7 @@ internal static class LongRunBench
         var record = world.FindObjectOfType<BattleRecord>();
         host.RunUntil(() => record is null || record.IsDecided, BattleFrameLimit);
         host.RunFrames(FramesPerSecond);
-        world.Scenes.LoadSceneNow(MenuStubScene.BuildIndex);
+        world.Scenes.LoadSceneNow(BuildList.MenuScene);
         host.RunFrames(2);
     }
 

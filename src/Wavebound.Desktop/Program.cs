@@ -4,6 +4,7 @@ using Wavebound.Desktop.Hosting;
 using Wavebound.Desktop.Layers;
 using Wavebound.Desktop.Scenes;
 using Wavebound.Engine.Storage;
+using Wavebound.Game.Autoplay;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Levels;
 
@@ -37,18 +38,12 @@ internal static class Program
             return 0;
         }
 
-        // Without --scene the game opens a battle: the asked level's, or the saved one (until the menu exists).
-        var sceneName = options.Scene ?? LevelSceneLoader.LevelName;
+        // Without --scene the game starts at its start scene, or in the asked level's battle.
+        var sceneName = options.Scene ?? (options.Level is null ? LevelSceneLoader.GameName : LevelSceneLoader.LevelName);
         if (!SceneCatalog.Names.Contains(sceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
             return 2;
-        }
-
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return 1;
         }
 
         var start = StartChecks.Check(options, sceneName, ContentLoader.DefaultRoot);
@@ -70,7 +65,15 @@ internal static class Program
         }
 
         using (session)
+        {
+            if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+            {
+                Console.Error.WriteLine(noDisplay);
+                return 1;
+            }
+
             return Run(options, sceneName, session, start);
+        }
     }
 
     private static int Run(DesktopOptions options, string sceneName, RunSession session, StartChecks start)
@@ -80,6 +83,7 @@ internal static class Program
         {
             GameAudio.Install(world);
             List<IDesktopLayer> sceneLayers;
+            CampaignWatch? campaign = null;
             try
             {
                 if (start.Message is { } broken)
@@ -93,8 +97,10 @@ internal static class Program
                 {
                     foreach (var warning in start.Content?.Warnings ?? [])
                         session.Log.Notice(Engine.Logging.LogLevel.Warning, warning);
-                    var level = options.Level ?? (options.Scene is null ? LevelSceneLoader.SavedLevel(world) : 0);
+                    var level = options.Level ?? (sceneName == LevelSceneLoader.LevelName ? LevelSceneLoader.SavedLevel(world) : 0);
                     sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad, content: start.Content)!;
+                    if (sceneName == LevelSceneLoader.GameName && (options.Headless || options.Autoplay))
+                        campaign = CampaignWatch.Attach(world, options.Battles ?? 1);
                 }
             }
             catch (LevelDataException e) when (options.Headless)
@@ -113,7 +119,7 @@ internal static class Program
             if (options.Headless)
                 return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
-            var code = new DesktopHost(options, world, StandardLayers(sceneLayers)).Run(window);
+            var code = new DesktopHost(options, world, StandardLayers(sceneLayers), campaign is null ? null : () => campaign.Done).Run(window);
             return start.ExitCode ?? code;
         }
         finally

@@ -28,12 +28,12 @@ internal sealed class RunSession : IDisposable
 
     public Log Log { get; }
 
-    /// <summary>Finds, makes and locks the data folder; throws <see cref="DataFolderException"/> when it cannot.</summary>
+    /// <summary>Finds (a bot's: makes), makes and locks the data folder; throws <see cref="DataFolderException"/> when it cannot.</summary>
     public static RunSession Open(DesktopOptions options)
     {
-        var dataDir = DataPaths.Resolve(options.DataDir);
-        var folderLock = DataFolderLock.Acquire(dataDir);
         var log = new Log(new ConsoleLogSink(noticesOnly: !options.DebugLog));
+        var dataDir = WorldFactory.DataFolder(options, log);
+        var folderLock = DataFolderLock.Acquire(dataDir);
         FileLogSink? file = null;
         try
         {

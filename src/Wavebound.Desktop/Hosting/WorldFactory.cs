@@ -22,4 +22,26 @@ internal static class WorldFactory
             ThrowOnCallbackException = false,
         };
     }
+
+    /// <summary>
+    /// The store's folder: --data-dir, else the player's own. A bot run never plays on the player's save: without
+    /// --data-dir it starts from a fresh store in a new temporary folder.
+    /// </summary>
+    public static string DataFolder(DesktopOptions options, Log log)
+    {
+        if (options.DataDir is not null || !(options.Autoplay || options.Headless))
+            return DataPaths.Resolve(options.DataDir);
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("wavebound-bot-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException("cannot make a temporary folder for the bot's save: " + e.Message, e);
+        }
+
+        log.Notice(LogLevel.Info, $"the bot plays on a fresh save in {folder}");
+        return folder;
+    }
 }

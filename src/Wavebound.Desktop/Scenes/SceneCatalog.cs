@@ -17,16 +17,18 @@ internal static class SceneCatalog
     public const int RosterIndex = 1003;
 
     public static IReadOnlyList<string> Names { get; } =
-        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
 
     /// <summary>Scenes that play a battle, and so need the designer data whole before they start.</summary>
-    public static bool IsBattle(string name) => name is LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName;
+    public static bool IsBattle(string name) =>
+        name is LevelSceneLoader.GameName or LevelSelectScene.Name or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName;
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name switch
         {
             ArenaScene.Name => ArenaHeadless.Run,
+            LevelSceneLoader.GameName => ChainHeadless.Run,
             LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName => LevelHeadless.Run,
             _ => null,
         };
@@ -57,7 +59,10 @@ internal static class SceneCatalog
                 world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
-            case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
+            case LevelSelectScene.Name:
+                LevelSelectScene.Load(world, content);
+                return [];
+            case LevelSceneLoader.GameName or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
                 LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad, Content = content });
                 return [];
             default:

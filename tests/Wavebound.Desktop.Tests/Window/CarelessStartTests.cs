@@ -19,7 +19,7 @@ public sealed class CarelessStartTests : IDisposable
         { "plain", ["--headless", "--level", "0", "--data-dir", ""], "the data folder given is empty", 1 },
         { "plain", ["--headless", "--level", "0", "--data-dir", "{dir}/a-file"], "is a file, not a folder", 1 },
         { "plain", ["--headless", "--level", "0", "--data-dir", "{dir}/a-file/save"], "cannot create the data folder", 1 },
-        { "no HOME", ["--headless", "--level", "0"], "neither XDG_DATA_HOME nor HOME is set", 1 },
+        { "no HOME", ["--level", "0"], "neither XDG_DATA_HOME nor HOME is set", 1 }, // a bot run would take a fresh folder
         { "plain", ["--headless", "--level", "0", "--data-dir", "{dir}", "--squad", "Elf,Zombi"], "No hero is called 'Zombi'. Known heroes: Elf, Zombie, Cat Soldier", 2 },
     };
 

@@ -1,7 +1,8 @@
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Events;
-using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Foundation.SceneFlow;
+using Wavebound.Game.Meta;
 using Wavebound.Game.Tests.Levels;
 using Xunit.Abstractions;
 
@@ -27,8 +28,7 @@ public class BattleLeakTests(ITestOutputHelper output)
     {
         using var fixture = new GameFixture(seed: 5);
         var world = fixture.World;
-        MenuStubScene.Register(world);
-        LevelScenes.Register(world, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = ["Elf", "Zombie", "Cat Soldier"] }));
+        GameScenes.Register(world, LevelWorld.Shipped, new BattleOptions { Autoplay = true, Squad = ["Elf", "Zombie", "Cat Soldier"] }, null);
 
         var objects = new int[Battles];
         var heap = new long[Battles];
@@ -38,7 +38,7 @@ public class BattleLeakTests(ITestOutputHelper output)
             world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
             // Long enough for the roll, the countdown and the first wave's fight: pools, bars and effects in use.
             fixture.Host.RunSeconds(40f);
-            world.Scenes.LoadSceneNow(MenuStubScene.BuildIndex);
+            world.Scenes.LoadSceneNow(BuildList.MenuScene);
             fixture.Host.RunFrames(2);
             // The test's own capture of the log keeps every line; that is no part of the game's memory.
             fixture.Captured.Clear();

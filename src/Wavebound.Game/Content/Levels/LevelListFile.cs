@@ -86,7 +86,7 @@ public static class LevelListFile
     }
 
     /// <summary>Level n plays in scene n + 2, up to the scene before the tutorial battle's.</summary>
-    public const int MaxLevels = LevelLayouts.TutorialScene - LevelLayouts.FirstLevelScene;
+    public const int MaxLevels = Foundation.SceneFlow.BuildList.MaxLevels;
 
     // The reel holds the ten hero kinds by index.
     private const int HeroCount = 10;
