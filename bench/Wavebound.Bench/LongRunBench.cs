@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
 using Wavebound.Engine.Logging;
 using Wavebound.Engine.Storage;
+using Wavebound.Game.Autoplay;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.SceneFlow;
@@ -16,7 +17,9 @@ namespace Wavebound.Bench;
 /// them) for a number of game hours; each hour prints its wall time, the world's objects after the menu loads
 /// and the live heap after a full collection. A flat run costs the same in its last hour as in its first. The
 /// process's CPU time is printed beside the wall time: on a shared machine it is the steadier of the two.
-/// Usage: longrun [--hours 10] [--seed 1] [--level L (that level every time)] [--squad Elf,Zombie,"Cat Soldier"].
+/// With --chain the bot plays the whole game instead: the start scene, the tutorial, the menu and the battles it
+/// opens, each win raising the level; objects are then counted each time the menu has loaded.
+/// Usage: longrun [--hours 10] [--seed 1] [--chain | --level L (that level every time)] [--squad Elf,Zombie,"Cat Soldier"].
 /// </summary>
 internal static class LongRunBench
 {
@@ -32,7 +35,17 @@ internal static class LongRunBench
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
         var host = new HeadlessHost(world);
         var list = LevelListFile.Load(LevelListFile.DefaultPath);
-        GameScenes.Register(world, list, new BattleOptions { Autoplay = true, Squad = squad }, null);
+        var chain = args.Contains("--chain");
+        GameScenes.Register(world, list, new BattleOptions { Autoplay = true, Squad = squad }, chain ? File.ReadAllText(LevelListFile.DefaultPath) : null);
+        var watch = chain ? CampaignWatch.Attach(world, int.MaxValue) : null;
+        var menuObjects = 0;
+        world.Scenes.SceneLoaded += scene =>
+        {
+            if (scene.BuildIndex == BuildList.MenuScene)
+                menuObjects = world.Objects.Count;
+        };
+        if (chain)
+            world.Scenes.LoadSceneNow(BuildList.StartScene);
 
         var firstHourMs = 0.0;
         var lastHourMs = 0.0;
@@ -40,24 +53,35 @@ internal static class LongRunBench
         var lastHourCpu = 0.0;
         var process = Process.GetCurrentProcess();
         var battles = 0;
-        var watch = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
         try
         {
             for (var hour = 1; hour <= hours; hour++)
             {
                 var hourEnd = hour * 3600f;
                 var hourBattles = 0;
-                watch.Restart();
+                clock.Restart();
                 process.Refresh();
                 var cpuAtStart = process.TotalProcessorTime.TotalMilliseconds;
                 while (world.Time.Time < hourEnd)
                 {
+                    if (watch is not null)
+                    {
+                        // Game time stands still while a skill pick is open; frames still count toward the hour's cost.
+                        host.RunFrames(FramesPerSecond);
+                        hourBattles = watch.Lines.Count - battles;
+                        continue;
+                    }
+
                     PlayOne(world, host, onlyLevel ?? battles % list.levels.Count);
                     battles++;
                     hourBattles++;
                 }
 
-                var wallMs = watch.Elapsed.TotalMilliseconds;
+                if (watch is not null)
+                    battles = watch.Lines.Count;
+
+                var wallMs = clock.Elapsed.TotalMilliseconds;
                 process.Refresh();
                 var cpuMs = process.TotalProcessorTime.TotalMilliseconds - cpuAtStart;
                 if (hour == 1)
@@ -66,7 +90,7 @@ internal static class LongRunBench
                 var heap = GC.GetTotalMemory(forceFullCollection: true);
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"hour {hour}: {hourBattles} battles ({battles} in all), {wallMs / 1000.0:0.0} s wall, {cpuMs / 1000.0:0.0} s CPU, {world.Objects.Count} objects, {heap / (1024.0 * 1024.0):0.0} MB live"));
+                    $"hour {hour}: {hourBattles} battles ({battles} in all), {wallMs / 1000.0:0.0} s wall, {cpuMs / 1000.0:0.0} s CPU, {(chain ? menuObjects : world.Objects.Count)} objects, {heap / (1024.0 * 1024.0):0.0} MB live"));
             }
         }
         finally
