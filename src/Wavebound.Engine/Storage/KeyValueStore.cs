@@ -157,7 +157,7 @@ public sealed class KeyValueStore
                 foreach (var pair in StoreJson.Read(bytes, dropped))
                     values.Add(pair.Key, pair.Value);
                 foreach (var line in dropped)
-                    log!.Notice(LogLevel.Warning, "The saved value " + line + " was dropped; the game uses its default.");
+                    log!.Notice(LogLevel.Warning, "The saved value " + line + "; it was dropped and the game uses its default.");
                 return;
             }
 

@@ -81,7 +81,7 @@ internal static class StoreJson
                 if (ReadValue(kind.Value, entry.Value) is { } value)
                     values[entry.Name] = value;
                 else
-                    dropped.Add($"\"{entry.Name}\" is not a valid {KindName(kind.Value)} ({Shorten(entry.Value.GetRawText())})");
+                    dropped.Add($"\"{entry.Name}\" ({Shorten(entry.Value.GetRawText())}) is not a {KindName(kind.Value)}");
             }
         }
 
