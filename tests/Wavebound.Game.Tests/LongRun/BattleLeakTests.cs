@@ -33,13 +33,16 @@ public class BattleLeakTests(ITestOutputHelper output)
         var objects = new int[Battles];
         var heap = new long[Battles];
         var subscribers = new int[Battles];
+        var left = new List<WeakReference>();
         for (var i = 0; i < Battles; i++)
         {
             world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(0));
+            left.Add(Battle(world));
             // Long enough for the roll, the countdown and the first wave's fight: pools, bars and effects in use.
             fixture.Host.RunSeconds(40f);
             world.Scenes.LoadSceneNow(BuildList.MenuScene);
-            fixture.Host.RunFrames(2);
+            // A few frames: the battle's dead tweens reach their pool two updates after they die.
+            fixture.Host.RunFrames(5);
             // The test's own capture of the log keeps every line; that is no part of the game's memory.
             fixture.Captured.Clear();
             objects[i] = world.Objects.Count;
@@ -49,12 +52,15 @@ public class BattleLeakTests(ITestOutputHelper output)
         }
 
         Assert.All(objects, count => Assert.Equal(objects[0], count));
+        Assert.All(left, battle => Assert.False(battle.IsAlive, "a left battle is still reachable"));
         Assert.All(subscribers, count => Assert.Equal(subscribers[0], count));
-        // The first battle warms what lives for the whole run (content, jitted code, the runtime's caches);
-        // from the second on, a battle that left anything behind would add its share every time.
-        for (var i = 2; i < Battles; i++)
-            Assert.InRange(heap[i] - heap[1], long.MinValue, 1024 * 1024);
+        // A battle that left anything behind would add its share every time; a few hundred KiB are the runtime's.
+        Assert.All(heap, live => Assert.InRange(live - heap[0], long.MinValue, 1024 * 1024));
     }
+
+    // Apart, so no local of the test's own frame keeps the battle reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Battle(Engine.Core.World world) => new(world.FindObjectOfType<BattleRecord>()!.GameObject);
 
     private static long LiveHeap()
     {
