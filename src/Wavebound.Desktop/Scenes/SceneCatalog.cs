@@ -15,9 +15,10 @@ internal static class SceneCatalog
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
     public const int RosterIndex = 1003;
+    public const int PanelPreviewIndex = 1004;
 
     public static IReadOnlyList<string> Names { get; } =
-        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName];
 
     /// <summary>Scenes that play a battle, and so need the designer data whole before they start.</summary>
     public static bool IsBattle(string name) =>
@@ -56,8 +57,11 @@ internal static class SceneCatalog
                 world.Scenes.LoadSceneNow(RosterIndex);
                 return [];
             case ArenaScene.Name:
-                world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
+                world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay, squad));
                 world.Scenes.LoadSceneNow(ArenaIndex);
+                return [];
+            case PanelPreviews.DailyName or PanelPreviews.RanksName:
+                PanelPreviews.Load(world, PanelPreviewIndex, name, level, scripted);
                 return [];
             case LevelSelectScene.Name:
                 LevelSelectScene.Load(world, content);
