@@ -35,7 +35,7 @@ public static class BattleScene
     /// <summary>A dress step for every level scene; the designer data is read once, at the first battle.</summary>
     public static Action<LevelScene> Dresser(BattleOptions options)
     {
-        GameContent? content = null;
+        var content = options.Content;
         return scene =>
         {
             if (content is null && !ContentLoader.TryLoad(options.ContentRoot, scene.Root.World.Log, out content))
