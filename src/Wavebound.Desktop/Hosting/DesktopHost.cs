@@ -34,8 +34,8 @@ internal sealed class DesktopHost
         this.finished = finished;
     }
 
-    /// <summary>Frame times of the run (benchmark figures).</summary>
-    public FrameStats Stats { get; private set; } = new();
+    /// <summary>Frame times of a --benchmark run; none otherwise, so a long session keeps no number per frame.</summary>
+    public FrameStats? Stats { get; private set; }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run(DesktopWindow window)
@@ -43,6 +43,7 @@ internal sealed class DesktopHost
         using var fonts = UiFonts.Load();
         using var renderer = new SceneRenderer();
         var context = new DesktopContext(options, world, fonts, renderer.Targets);
+        Stats = FrameStats.For(options);
         var attached = 0;
         try
         {
@@ -69,8 +70,6 @@ internal sealed class DesktopHost
         var lastFrame = options.Screenshot is not null ? options.Frames ?? SettleFrames : options.Frames;
         var warmUp = options.Benchmark ? Math.Min(60, (lastFrame ?? 600) / 5) : 0;
         var watch = new Stopwatch();
-        // Sized for the run, so the benchmark's own bookkeeping does not count as the frame's allocations.
-        Stats = new FrameStats(lastFrame ?? 0);
         long allocatedAtWarmUp = 0;
         clock.NextFrameDelta();
 
@@ -111,14 +110,14 @@ internal sealed class DesktopHost
 
             Raylib.EndDrawing();
             if (context.Frame > warmUp)
-                Stats.Add(watch.Elapsed.TotalMilliseconds);
+                Stats?.Add(watch.Elapsed.TotalMilliseconds);
             else
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (done)
                 break;
         }
 
-        if (options.Benchmark)
+        if (Stats is not null)
         {
             Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);

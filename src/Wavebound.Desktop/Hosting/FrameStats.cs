@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wavebound.Desktop.CommandLine;
 
 namespace Wavebound.Desktop.Hosting;
 
@@ -11,6 +12,14 @@ internal sealed class FrameStats
     public FrameStats(int expected = 0) => milliseconds = new List<double>(Math.Max(0, expected));
 
     public int Count => milliseconds.Count;
+
+    /// <summary>The statistics a run keeps: only --benchmark asks for them.</summary>
+    public static FrameStats? For(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        // Sized for the run, so the benchmark's own bookkeeping does not count as the frames' allocations.
+        return options.Benchmark ? new FrameStats(options.Frames ?? 0) : null;
+    }
 
     public void Add(double ms) => milliseconds.Add(ms);
 

@@ -5,15 +5,11 @@ using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Battle.Hud;
 
-// The bar hears every change of its unit's health, so it is where hits and heals are put on screen.
+// The bar hears every change of its unit's health, so it is where hits and heals are put on screen. It keeps no
+// reference to the battle: a bar on a unit the pool keeps outlives the battle whose hits it showed.
 public sealed partial class CharStatBar
 {
     private float shownHealth = float.NaN;
-    private bool unitFound;
-    private EnemiesBase? enemy;
-    private PlayerCharacterBase? hero;
-    private ModelRenderer? model;
-    private HitFeedback? feedback;
 
     /// <summary>Shows the revive ring while an ally stands in the fallen hero's revive area.</summary>
     public void ShowReviveRing(bool show)
@@ -40,13 +36,21 @@ public sealed partial class CharStatBar
     {
         var before = shownHealth;
         shownHealth = health;
-        if (float.IsNaN(before) || !FindUnit() || feedback is null)
+        if (float.IsNaN(before) || Feedback() is not { } feedback)
+        {
+            return;
+        }
+
+        var enemy = GetComponentInParent<EnemiesBase>();
+        var hero = enemy is null ? GetComponentInParent<PlayerCharacterBase>() : null;
+        if (enemy is null && hero is null)
         {
             return;
         }
 
         var kind = enemy?.attacker is { } striker && striker.Exists() ? striker.CurrentStrike : HitKind.Basic;
         var byBoss = hero?.lastAttacker is { } blow && blow.Exists() && blow.GetComponent<BossUnit>() is not null;
+        var model = ((Component?)enemy ?? hero)!.GameObject.GetComponentInChildren<ModelRenderer>();
         feedback.Damaged(model, Transform.Position, before - health, hero is not null, kind, byBoss);
     }
 
@@ -54,25 +58,21 @@ public sealed partial class CharStatBar
     {
         var before = shownHealth;
         shownHealth = health;
-        if (!float.IsNaN(before) && FindUnit() && feedback is not null && (hero is null || !hero.isDeath))
+        if (float.IsNaN(before) || Feedback() is not { } feedback)
+        {
+            return;
+        }
+
+        var hero = GetComponentInParent<PlayerCharacterBase>();
+        if ((hero is null || !hero.isDeath) && (hero is not null || GetComponentInParent<EnemiesBase>() is not null))
         {
             feedback.Healed(Transform.Position, health - before);
         }
     }
 
-    // Looked up once: the unit this bar floats over, its model, and the battle's feedback if it has one.
-    private bool FindUnit()
+    private HitFeedback? Feedback()
     {
-        if (!unitFound)
-        {
-            unitFound = true;
-            enemy = GetComponentInParent<EnemiesBase>();
-            hero = GetComponentInParent<PlayerCharacterBase>();
-            var unit = (Component?)enemy ?? hero;
-            model = unit?.GameObject.GetComponentInChildren<ModelRenderer>();
-            World.ContainerOf(GameObject).TryResolve(out feedback);
-        }
-
-        return enemy is not null || hero is not null;
+        var scope = World.ContainerOf(GameObject);
+        return !scope.IsDisposed && scope.TryResolve<HitFeedback>(out var feedback) ? feedback : null;
     }
 }
