@@ -14,8 +14,8 @@ public static partial class HudLayout
     private static void WavePreviewPanel(GameObject holder, Transform canvas)
     {
         var preview = holder.AddComponent<WavePreview>();
-        const float place = 190f;
-        var plate = UiFactory.CreateRect("Wave preview", canvas, new Vector2(0.5f, 1f), new Vector2(40f, -360f), new Vector2((PreviewPlaces * place) + 150f, 150f));
+        const float place = 170f;
+        var plate = UiFactory.CreateRect("Wave preview", canvas, new Vector2(0.5f, 1f), new Vector2(75f, -360f), new Vector2((PreviewPlaces * place) + 150f, 150f));
         UiFactory.AddImage(plate, new Color(0f, 0f, 0f, 0.5f), new Sprite("Preview plate", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.3f });
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Next", plate.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(130f, 60f), new Vector2(0f, 0.5f)), "NEXT", 40f, Gold, bold: true));
         for (var i = 0; i < PreviewPlaces; i++)
