@@ -31,9 +31,10 @@ public static class ArenaScene
 
     /// <summary>
     /// As <see cref="Build(SceneBuildContext)"/> with <paramref name="packSize"/> regular enemies before the boss;
-    /// with <paramref name="pilot"/> the leader walks to the fight on its own.
+    /// with <paramref name="pilot"/> the leader walks to the fight on its own; <paramref name="squad"/> (hero ids,
+    /// the leader first) replaces the usual heroes it names.
     /// </summary>
-    public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot)
+    public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot, IReadOnlyList<string>? squad = null)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         var world = ctx.World;
@@ -59,7 +60,7 @@ public static class ArenaScene
         var info = world.CreateGameObject("Arena").AddComponent<ArenaInfo>();
         for (var i = 0; i < ArenaLayout.Squad.Length; i++)
         {
-            var kind = content!.HeroById(ArenaLayout.Squad[i])!;
+            var kind = SquadKind(world, content!, squad, i);
             var template = ArenaUnits.Hero(world, kind, controller);
             var hero = world.Instantiate(template.GameObject, ArenaLayout.SquadPoints[i], Quaternion.Identity).GetComponent<PlayerCharacterBase>()!;
             hero.GameObject.Name = kind.Stats.charID;
@@ -104,6 +105,22 @@ public static class ArenaScene
 
     /// <summary>True once one side is down.</summary>
     public static bool IsDecided(World world) => world.FindObjectOfType<ArenaInfo>() is { Winner: not "none" };
+
+    // The named hero of the squad's place i; the usual one when none is named there or the name is unknown.
+    private static HeroKindData SquadKind(World world, GameContent content, IReadOnlyList<string>? squad, int i)
+    {
+        if (squad is not null && i < squad.Count)
+        {
+            if (content.HeroById(squad[i]) is { } named)
+            {
+                return named;
+            }
+
+            world.Log.Warning($"arena: no hero \"{squad[i]}\"; {ArenaLayout.Squad[i]} fights in its place.");
+        }
+
+        return content.HeroById(ArenaLayout.Squad[i])!;
+    }
 
     private static GameObject Spawn(World world, GameObject template, Vector3 point)
     {
