@@ -96,6 +96,9 @@ public static class HeroTemplates
         cowboy.leftPos = Point(world, cowboy.GameObject, "Left gun", new Vector3(-0.36f, 1.04f, 0.62f));
         cowboy.rightPos = cowboy.arrowSpawnTransform!;
         cowboy.rightPos.LocalPosition = new Vector3(0.36f, 1.04f, 0.62f);
+
+        // Three bounces that each hit like a shot or more: two fifths of one shot would not be worth a 12 s wait.
+        cowboy.damagePercents = [1.2f, 1f, 0.8f];
         return cowboy;
     }
 
