@@ -92,6 +92,38 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
 
+    [Fact]
+    public void ANamedSquadFightsWithItsKitsAndBeatsThePack()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, true, ["Alien", "Barbarian", "Cowboy"]));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>();
+        Assert.IsType<Alien>(heroes[0]);
+        Assert.IsType<Barbarian>(heroes[1]);
+        var cowboy = Assert.IsType<Cowboy>(heroes[2]);
+        var guns = new HashSet<Wavebound.Engine.Core.Transform>();
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            guns.Add(cowboy.arrowSpawnTransform!);
+            return ArenaScene.IsDecided(game.World);
+        }, 60 * 120), ArenaScene.Summary(game.World));
+
+        Assert.StartsWith("arena: winner heroes, kills 8 of 8", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
+        Assert.Equal(new[] { cowboy.leftPos!, cowboy.rightPos! }.ToHashSet(), guns);
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AnUnknownHeroInTheSquadLeavesTheUsualOneInItsPlace()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, false, ["Cowboy", "Nobody"]));
+        game.World.Scenes.LoadSceneNow(50);
+
+        Assert.Equal(["Cowboy", "Zombie", "Cat Soldier"], game.World.FindObjectsOfType<PlayerCharacterBase>().Select(h => h.GameObject.Name));
+        Assert.Contains(game.Captured.Of(LogLevel.Warning), w => w.Message.Contains("\"Nobody\"", StringComparison.Ordinal));
+    }
+
     private List<EnemiesBase> Enemies() => [.. game.World.FindObjectsOfType<EnemiesBase>().Where(e => e is not BreakableEnemy)];
 
     private void Load()
