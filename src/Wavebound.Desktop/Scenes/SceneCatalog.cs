@@ -15,15 +15,17 @@ internal static class SceneCatalog
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
     public const int RosterIndex = 1003;
+    public const int PanelPreviewIndex = 1004;
 
     public static IReadOnlyList<string> Names { get; } =
-        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName];
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name switch
         {
             ArenaScene.Name => ArenaHeadless.Run,
+            LevelSceneLoader.GameName => ChainHeadless.Run,
             LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName => LevelHeadless.Run,
             _ => null,
         };
@@ -53,7 +55,13 @@ internal static class SceneCatalog
                 world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay, squad));
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
-            case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
+            case PanelPreviews.DailyName or PanelPreviews.RanksName:
+                PanelPreviews.Load(world, PanelPreviewIndex, name, level, scripted);
+                return [];
+            case LevelSelectScene.Name:
+                LevelSelectScene.Load(world);
+                return [];
+            case LevelSceneLoader.GameName or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
                 LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad });
                 return [];
             default:
