@@ -199,16 +199,7 @@ public class Alien : Ranged
     public void WarpTo(Vector3 at)
     {
         Transform.Position = at;
-        var yaw = VectorMath.Flat(Transform.Forward);
-        if (yaw.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotations.LookRotation(yaw);
-        }
-
-        agent?.Warp(at);
-        EndApproach();
-        isAttack = false;
-        targetEnemy = null;
+        LandWhereStanding();
     }
 
     private IEnumerator SpeedBuffRoutine(float percent, float duration)

@@ -250,7 +250,8 @@ public class Barbarian : Melee
     // Up over the first half, easing out; down onto the landing over the second, easing in; then the slam.
     private IEnumerator Leap(Vector3 start, Vector3 landing)
     {
-        HoldAgent();
+        // Out of the crowd too: it would hold the Barbarian to the ground.
+        HoldAgent(leaveCrowd: true);
         var top = start + (LeapHeight * Vector3.UnitY);
         var timer = 0f;
         while (timer < (2f * LeapHalf) - TimeEpsilon)
@@ -259,7 +260,7 @@ public class Barbarian : Melee
             if (isDeath)
             {
                 Transform.Position = landing;
-                ReleaseAgent();
+                LandWhereStanding();
                 isLeaping = false;
                 yield break;
             }
@@ -272,38 +273,9 @@ public class Barbarian : Melee
         }
 
         Transform.Position = landing;
-        ReleaseAgent();
+        LandWhereStanding();
         isLeaping = false;
         SlamImpact(landing);
-    }
-
-    // The agent leaves the crowd for the leap: it would walk the Barbarian back and hold it to the ground.
-    private void HoldAgent()
-    {
-        if (agent is not null)
-        {
-            agent.ResetPath();
-            agent.Enabled = false;
-        }
-    }
-
-    private void ReleaseAgent()
-    {
-        var yaw = VectorMath.Flat(Transform.Forward);
-        if (yaw.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotations.LookRotation(yaw);
-        }
-
-        if (agent is not null)
-        {
-            agent.Enabled = true;
-            agent.Warp(Transform.Position);
-        }
-
-        EndApproach();
-        isAttack = false;
-        targetEnemy = null;
     }
 
     private void Effect(string tag, Vector3 at)

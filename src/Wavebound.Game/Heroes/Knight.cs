@@ -197,7 +197,7 @@ public class Knight : Melee
         }
 
         isCharging = false;
-        ReleaseAgent();
+        LandWhereStanding();
         World.Log.Info("Knight: Charge bitti.", this);
     }
 
@@ -235,29 +235,5 @@ public class Knight : Melee
                 enemy.Transform.MoveTo(enemy.Transform.Position + (room * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
             }
         }
-    }
-
-    // The agent stays on, stopped and without a path, so it neither walks the Knight back nor fights the rush.
-    private void HoldAgent()
-    {
-        if (agent is not null)
-        {
-            agent.ResetPath();
-            agent.IsStopped = true;
-        }
-    }
-
-    private void ReleaseAgent()
-    {
-        var yaw = VectorMath.Flat(Transform.Forward);
-        if (yaw.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotations.LookRotation(yaw);
-        }
-
-        agent?.Warp(Transform.Position);
-        EndApproach();
-        isAttack = false;
-        targetEnemy = null;
     }
 }
