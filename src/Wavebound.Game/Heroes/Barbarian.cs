@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
-using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
