@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Content;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -73,6 +75,12 @@ public class Cowboy : Ranged
     private readonly HashSet<EnemiesBase> ultimateHits = [];
     private WaitForSeconds? flightWait;
     private Routine? ultimateHandle;
+
+    /// <summary>The attack clip: the left gun fires at its first shot moment, the right at its second.</summary>
+    public static AnimationClip AttackClip() =>
+        new AnimationClip(UnitAnim.Attack, UnitAnimations.AttackLength, ProceduralMotion.Attack)
+            .WithEvent(0.3f, LeftFireEvent)
+            .WithEvent(0.7f, RightFireEvent);
 
     /// <summary>The left gun's shot moment of the attack animation.</summary>
     public void LeftFire() => Fire(leftPos);

@@ -27,6 +27,9 @@ public static class HeroTemplates
         "Alien" => Alien(world, kind, controller),
         "Barbarian" => Barbarian(world, kind, controller),
         "Cowboy" => Cowboy(world, kind),
+        "Demon" => Demon(world, kind, controller),
+        "Robot" => Robot(world, kind),
+        "Skeleton" => Skeleton(world, kind, controller),
         _ when kind.Style == AttackStyle.Ranged => Shooter(UnitTemplates.Hero<Ranged>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow"),
         _ => Fighter(UnitTemplates.Hero<Melee>(world, kind, controller), "Attack-Slash"),
     };
@@ -88,10 +91,7 @@ public static class HeroTemplates
     // Its own graph: the attack clip's two shot moments fire the left gun and then the right.
     private static Cowboy Cowboy(World world, HeroKindData kind)
     {
-        var controller = UnitAnimations.Controller();
-        var attack = controller.GetState(UnitAnim.Attack)!.Clip;
-        attack.Events.Clear();
-        attack.WithEvent(0.3f, Heroes.Cowboy.LeftFireEvent).WithEvent(0.7f, Heroes.Cowboy.RightFireEvent);
+        var controller = UnitAnimations.Controller(Heroes.Cowboy.AttackClip());
         var cowboy = Shooter(UnitTemplates.Hero<Cowboy>(world, kind, controller), EffectTags.Bullet, "Attack-Shot");
         cowboy.leftPos = Point(world, cowboy.GameObject, "Left gun", new Vector3(-0.36f, 1.04f, 0.62f));
         cowboy.rightPos = cowboy.arrowSpawnTransform!;
@@ -100,6 +100,32 @@ public static class HeroTemplates
         // Three bounces that each hit like a shot or more: two fifths of one shot would not be worth a 12 s wait.
         cowboy.damagePercents = [1.2f, 1f, 0.8f];
         return cowboy;
+    }
+
+    private static Demon Demon(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var demon = Fighter(UnitTemplates.Hero<Demon>(world, kind, controller), "Attack-Slash");
+        demon.hellfireNovaVfxName = KitEffects.HellfireNova;
+        demon.fireTrailVfxName = KitEffects.FireTrail;
+        return demon;
+    }
+
+    private static Robot Robot(World world, HeroKindData kind)
+    {
+        var robot = Fighter(UnitTemplates.Hero<Robot>(world, kind, UnitAnimations.Controller(Heroes.Robot.AttackClip())), "Attack-Zap");
+        var arm = world.CreateTemplate("Arm", robot.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.42f, 1.2f, 0.05f);
+        robot.skinnedMeshRenderer = HeroLooks.RobotArm(arm);
+        robot.ultiSpawnTransform = Point(world, robot.GameObject, "Launcher", new Vector3(0.42f, 1.5f, 0.3f));
+        robot.beamVfxName = KitEffects.NanoBeam;
+        return robot;
+    }
+
+    private static Skeleton Skeleton(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var skeleton = Shooter(UnitTemplates.Hero<Skeleton>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow");
+        skeleton.bombName = KitEffects.SkullBomb;
+        return skeleton;
     }
 
     private static T Shooter<T>(T hero, string arrow, string sound)

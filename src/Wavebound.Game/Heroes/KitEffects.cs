@@ -52,6 +52,7 @@ public static partial class KitEffects
         AddAlien(world, pool);
         AddBarbarian(world, pool);
         AddCowboy(world, pool);
+        AddDemonRobotSkeleton(world, pool);
     }
 
     /// <summary>A green-gold burst with a ring of leaves.</summary>

@@ -115,13 +115,17 @@ public sealed class ArenaSceneTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownHeroInTheSquadLeavesTheUsualOneInItsPlace()
+    public void TheKitsOfANamedSquadBeatThePackAndAnUnknownNameFallsBackWithAWarning()
     {
-        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, false, ["Cowboy", "Nobody"]));
+        string[] squad = ["Demon", "Nobody", "Skeleton"];
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, pilot: true, squad));
         game.World.Scenes.LoadSceneNow(50);
 
-        Assert.Equal(["Cowboy", "Zombie", "Cat Soldier"], game.World.FindObjectsOfType<PlayerCharacterBase>().Select(h => h.GameObject.Name));
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>().Select(h => h.GetType().Name).Order().ToList();
+        Assert.Equal(["Demon", "Skeleton", "Zombie"], heroes);
         Assert.Contains(game.Captured.Of(LogLevel.Warning), w => w.Message.Contains("\"Nobody\"", StringComparison.Ordinal));
+        Assert.True(game.Host.RunUntil(() => ArenaScene.IsDecided(game.World), 60 * 120), ArenaScene.Summary(game.World));
+        Assert.StartsWith("arena: winner heroes", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
     }
 
     private List<EnemiesBase> Enemies() => [.. game.World.FindObjectsOfType<EnemiesBase>().Where(e => e is not BreakableEnemy)];

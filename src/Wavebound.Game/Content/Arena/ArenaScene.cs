@@ -31,8 +31,8 @@ public static class ArenaScene
 
     /// <summary>
     /// As <see cref="Build(SceneBuildContext)"/> with <paramref name="packSize"/> regular enemies before the boss;
-    /// with <paramref name="pilot"/> the leader walks to the fight on its own; <paramref name="squad"/> (hero ids,
-    /// the leader first) replaces the usual heroes it names.
+    /// with <paramref name="pilot"/> the leader walks to the fight on its own; <paramref name="squad"/> names the
+    /// heroes by id, steered one first (the layout's squad fills what it leaves out or does not know).
     /// </summary>
     public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot, IReadOnlyList<string>? squad = null)
     {
@@ -60,7 +60,7 @@ public static class ArenaScene
         var info = world.CreateGameObject("Arena").AddComponent<ArenaInfo>();
         for (var i = 0; i < ArenaLayout.Squad.Length; i++)
         {
-            var kind = SquadKind(world, content!, squad, i);
+            var kind = SquadKind(content!, squad, i, world);
             var template = ArenaUnits.Hero(world, kind, controller);
             var hero = world.Instantiate(template.GameObject, ArenaLayout.SquadPoints[i], Quaternion.Identity).GetComponent<PlayerCharacterBase>()!;
             hero.GameObject.Name = kind.Stats.charID;
@@ -97,17 +97,7 @@ public static class ArenaScene
         Camera(world, info.Heroes[0].Transform);
     }
 
-    /// <summary>A few lines on how the fight stands, for headless runs.</summary>
-    public static string Summary(World world) => ArenaSummary.Describe(world);
-
-    /// <summary>One line: winner, kills, seconds and frames.</summary>
-    public static string SummaryLine(World world) => ArenaSummary.Line(world);
-
-    /// <summary>True once one side is down.</summary>
-    public static bool IsDecided(World world) => world.FindObjectOfType<ArenaInfo>() is { Winner: not "none" };
-
-    // The named hero of the squad's place i; the usual one when none is named there or the name is unknown.
-    private static HeroKindData SquadKind(World world, GameContent content, IReadOnlyList<string>? squad, int i)
+    private static HeroKindData SquadKind(GameContent content, IReadOnlyList<string>? squad, int i, World world)
     {
         if (squad is not null && i < squad.Count)
         {
@@ -116,11 +106,20 @@ public static class ArenaScene
                 return named;
             }
 
-            world.Log.Warning($"arena: no hero \"{squad[i]}\"; {ArenaLayout.Squad[i]} fights in its place.");
+            world.Log.Warning($"Arena: no hero \"{squad[i]}\"; {ArenaLayout.Squad[i]} fights in its place.");
         }
 
         return content.HeroById(ArenaLayout.Squad[i])!;
     }
+
+    /// <summary>A few lines on how the fight stands, for headless runs.</summary>
+    public static string Summary(World world) => ArenaSummary.Describe(world);
+
+    /// <summary>One line: winner, kills, seconds and frames.</summary>
+    public static string SummaryLine(World world) => ArenaSummary.Line(world);
+
+    /// <summary>True once one side is down.</summary>
+    public static bool IsDecided(World world) => world.FindObjectOfType<ArenaInfo>() is { Winner: not "none" };
 
     private static GameObject Spawn(World world, GameObject template, Vector3 point)
     {
