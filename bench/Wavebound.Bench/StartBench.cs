@@ -18,8 +18,8 @@ namespace Wavebound.Bench;
 /// own headless run to its first frame (<c>--frames 1</c>) and to the end of the battle, each in a fresh process,
 /// then splits a start into its phases in fresh processes of this program: runtime start, world and save,
 /// sound table, level list, designer data, level layout, level build, battle dress, scene activation and first
-/// frame, each with the methods the JIT compiled in it. Publish both programs (dotnet publish -c Release) to
-/// measure them compiled ahead of time.
+/// frame, each with the methods the JIT compiled in it (--methods: one more start that names them). Publish both
+/// programs (dotnet publish -c Release) to measure them compiled ahead of time.
 /// </summary>
 internal static class StartBench
 {
@@ -32,7 +32,7 @@ internal static class StartBench
         var level = Option(args, "--level", 0);
         if (args.Contains("--phases-child"))
         {
-            return PhasesChild(level);
+            return PhasesChild(level, args.Contains("--methods"));
         }
 
         var exe = Text(args, "--exe") ?? DesktopExe();
@@ -85,14 +85,20 @@ internal static class StartBench
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"sum of medians",-34} {total,10:0.0}"));
+        if (args.Contains("--methods"))
+        {
+            Wall(Environment.ProcessPath!, SelfArgs("start", "--phases-child", "--methods", "--level", level0), out _, Console.WriteLine);
+        }
+
         return 0;
     }
 
     /// <summary>A battle's start done the way the headless game does it, one phase at a time; prints ms and JIT counts.</summary>
-    private static int PhasesChild(int level)
+    private static int PhasesChild(int level, bool methods)
     {
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         var marks = new List<(double Ms, long Jitted)> { (sinceStart, JitInfo.GetCompiledMethodCount()) };
+        using var listener = methods ? new JitListener() : null;
         var clock = Stopwatch.StartNew();
         var lastJitted = JitInfo.GetCompiledMethodCount();
         void Mark()
@@ -100,6 +106,15 @@ internal static class StartBench
             var jitted = JitInfo.GetCompiledMethodCount();
             marks.Add((clock.Elapsed.TotalMilliseconds, jitted - lastJitted));
             lastJitted = jitted;
+            if (listener is not null)
+            {
+                Console.WriteLine($"  compiled in {Phases[marks.Count - 1]}:");
+                foreach (var name in listener.Take())
+                {
+                    Console.WriteLine("    " + name);
+                }
+            }
+
             clock.Restart();
         }
 
@@ -132,7 +147,7 @@ internal static class StartBench
     }
 
     /// <summary>Seconds from starting <paramref name="exe"/> to its exit; <paramref name="lastLine"/> is its last output line.</summary>
-    private static double Wall(string exe, IEnumerable<string> args, out string lastLine)
+    private static double Wall(string exe, IEnumerable<string> args, out string lastLine, Action<string>? echo = null)
     {
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -155,6 +170,7 @@ internal static class StartBench
         lastLine = "";
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            echo?.Invoke(line);
             lastLine = line.Length > 0 ? line : lastLine;
         }
 
