@@ -33,7 +33,7 @@ internal sealed class JitListener : EventListener
         {
             lock (names)
             {
-                names.Add($"{payload[6]}::{payload[7]}");
+                names.Add($"{payload[6]}::{payload[7]} ({payload[3]} bytes)");
             }
         }
     }

@@ -59,29 +59,32 @@ internal static class StartBench
 
         var table = new double[Phases.Length][];
         var jitted = new double[Phases.Length];
+        var jitMs = new double[Phases.Length][];
         for (var p = 0; p < Phases.Length; p++)
         {
             table[p] = new double[runs];
+            jitMs[p] = new double[runs];
         }
 
         for (var i = 0; i < runs; i++)
         {
             Wall(Environment.ProcessPath!, SelfArgs("start", "--phases-child", "--level", level0), out var phases);
             var parts = phases.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            for (var p = 0; p < Phases.Length && (2 * p) + 1 < parts.Length; p++)
+            for (var p = 0; p < Phases.Length && (3 * p) + 2 < parts.Length; p++)
             {
-                table[p][i] = double.Parse(parts[2 * p], CultureInfo.InvariantCulture);
-                jitted[p] += double.Parse(parts[(2 * p) + 1], CultureInfo.InvariantCulture) / runs;
+                table[p][i] = double.Parse(parts[3 * p], CultureInfo.InvariantCulture);
+                jitted[p] += double.Parse(parts[(3 * p) + 1], CultureInfo.InvariantCulture) / runs;
+                jitMs[p][i] = double.Parse(parts[(3 * p) + 2], CultureInfo.InvariantCulture);
             }
         }
 
-        Console.WriteLine("  phase of a start (this program)     median ms   methods compiled");
+        Console.WriteLine("  phase of a start (this program)     median ms   methods compiled   of which compiling ms");
         var total = 0.0;
         for (var p = 0; p < Phases.Length; p++)
         {
             var median = Median(table[p]);
             total += median;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Phases[p],-34} {median,10:0.0} {jitted[p],10:0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Phases[p],-34} {median,10:0.0} {jitted[p],12:0} {Median(jitMs[p]),20:0.0}"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"sum of medians",-34} {total,10:0.0}"));
@@ -97,15 +100,22 @@ internal static class StartBench
     private static int PhasesChild(int level, bool methods)
     {
         var sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var marks = new List<(double Ms, long Jitted)> { (sinceStart, JitInfo.GetCompiledMethodCount()) };
+        var marks = new List<(double Ms, long Jitted, double JitMs)>
+        {
+            (sinceStart, JitInfo.GetCompiledMethodCount(true), JitInfo.GetCompilationTime(true).TotalMilliseconds),
+        };
         using var listener = methods ? new JitListener() : null;
         var clock = Stopwatch.StartNew();
-        var lastJitted = JitInfo.GetCompiledMethodCount();
+        var lastJitted = JitInfo.GetCompiledMethodCount(true);
+        var lastJitMs = JitInfo.GetCompilationTime(true).TotalMilliseconds;
         void Mark()
         {
-            var jitted = JitInfo.GetCompiledMethodCount();
-            marks.Add((clock.Elapsed.TotalMilliseconds, jitted - lastJitted));
+            // This thread only: the runtime's background recompiles do not hold up the start.
+            var jitted = JitInfo.GetCompiledMethodCount(true);
+            var jitMs = JitInfo.GetCompilationTime(true).TotalMilliseconds;
+            marks.Add((clock.Elapsed.TotalMilliseconds, jitted - lastJitted, jitMs - lastJitMs));
             lastJitted = jitted;
+            lastJitMs = jitMs;
             if (listener is not null)
             {
                 Console.WriteLine($"  compiled in {Phases[marks.Count - 1]}:");
@@ -142,7 +152,7 @@ internal static class StartBench
         new HeadlessHost(world).Step();
         Mark();
         world.Shutdown();
-        Console.WriteLine(string.Join(' ', marks.Select(static m => string.Create(CultureInfo.InvariantCulture, $"{m.Ms:0.00} {m.Jitted}"))));
+        Console.WriteLine(string.Join(' ', marks.Select(static m => string.Create(CultureInfo.InvariantCulture, $"{m.Ms:0.00} {m.Jitted} {m.JitMs:0.00}"))));
         return 0;
     }
 
