@@ -15,11 +15,24 @@ internal static class WorldFactory
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null)
             log.Info($"seed {seed} (pass --seed {seed} to replay)");
-        var store = KeyValueStore.Open(DataPaths.Resolve(options.DataDir), log);
+        var store = KeyValueStore.Open(DataFolder(options, log), log);
         return new World(new WorldOptions { Seed = seed, Log = log, Store = store })
         {
             // A bad callback is logged; the window keeps running.
             ThrowOnCallbackException = false,
         };
+    }
+
+    /// <summary>
+    /// The store's folder: --data-dir, else the player's own. A bot run never plays on the player's save: without
+    /// --data-dir it starts from a fresh store in a new temporary folder.
+    /// </summary>
+    public static string DataFolder(DesktopOptions options, Log log)
+    {
+        if (options.DataDir is not null || !(options.Autoplay || options.Headless))
+            return DataPaths.Resolve(options.DataDir);
+        var folder = Directory.CreateTempSubdirectory("wavebound-bot-").FullName;
+        log.Info($"the bot plays on a fresh save in {folder}");
+        return folder;
     }
 }

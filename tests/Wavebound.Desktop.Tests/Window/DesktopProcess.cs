@@ -26,10 +26,20 @@ internal static class DesktopProcess
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Wavebound.Desktop.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            ? new ProcessStartInfo(FindOnPath("xvfb-run")!, ["-a", "-s", VirtualScreen, dotnet, dll, .. args])
-            : new ProcessStartInfo(dotnet, [dll, .. args]);
+            ? new ProcessStartInfo(FindOnPath("xvfb-run")!, ["-a", "-s", VirtualScreen, Dotnet, dll, .. args])
+            : new ProcessStartInfo(Dotnet, [dll, .. args]);
+        return Wait(info, timeout);
+    }
+
+    /// <summary>Runs the program without any screen (a headless run); stdout first, then stderr.</summary>
+    public static (int ExitCode, string Output) RunPlain(IEnumerable<string> args, TimeSpan timeout) =>
+        Wait(new ProcessStartInfo(Dotnet, [Path.Combine(AppContext.BaseDirectory, "Wavebound.Desktop.dll"), .. args]), timeout);
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private static (int ExitCode, string Output) Wait(ProcessStartInfo info, TimeSpan timeout)
+    {
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
