@@ -9,7 +9,6 @@ using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Audio;
-using Wavebound.Game.Meta.MenuStub;
 
 namespace Wavebound.Bench;
 
@@ -137,7 +136,6 @@ internal static class StartBench
         var content = ContentLoader.Load(ContentLoader.DefaultRoot);
         Mark();
         var options = new BattleOptions { Autoplay = true };
-        MenuStubScene.Register(world);
         world.Scenes.Register(LevelScenes.BuildIndexOf(level), "Level", ctx =>
         {
             var layout = LevelLayouts.Create(level, list.levels[level]);
