@@ -53,7 +53,8 @@ internal static class ArenaLayout
     public static float FarEdge(int packSize)
     {
         const float usual = 10f + (FieldSize / 2f);
-        return packSize <= PackPoints.Length ? usual : MathF.Max(usual, PackPoint(packSize - 1).Z + 4f);
+        // A metre past the last rank, as the usual square leaves past the third: up to 40 enemies it stays as it is.
+        return packSize <= PackPoints.Length ? usual : MathF.Max(usual, PackPoint(packSize - 1).Z + 1f);
     }
 
     public const string Theme = "Meadow";
