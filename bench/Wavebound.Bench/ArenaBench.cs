@@ -21,7 +21,7 @@ namespace Wavebound.Bench;
 internal static class ArenaBench
 {
     private const double SlowFrameMs = 1.0;
-    private const int SlowestShown = 8;
+    private const int SlowestShown = 30;
 
     public static int Run(string[] args)
     {
@@ -58,6 +58,7 @@ internal static class ArenaBench
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         sampler?.Start();
         var allocating = 0;
+        var lastAllocating = -1;
         long allocated = 0;
         var slow = new List<(double Ms, string Line)>();
         var allocatingFrames = new List<(int Frame, long Bytes)>();
@@ -74,6 +75,7 @@ internal static class ArenaBench
             profile?.EndFrame();
             allocated += bytes;
             allocating += bytes > 0 ? 1 : 0;
+            lastAllocating = bytes > 0 ? i : lastAllocating;
             if (bytes > 0 && allocatingFrames.Count < SlowestShown)
             {
                 allocatingFrames.Add((i, bytes));
@@ -118,7 +120,7 @@ internal static class ArenaBench
         var n = times.Count;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"arena 3 heroes v {enemies} enemies, seed {seed}: {n} frames after {warmup} warm-up; median {times[n / 2]:0.000} ms, p99 {times[(int)(n * 0.99)]:0.000} ms, max {times[n - 1]:0.000} ms, {1000 * times[n / 2] / (enemies + 3):0.00} µs a unit at the median; frames allocating {allocating}, {allocated / (double)n:0} bytes a frame on average"));
+            $"arena 3 heroes v {enemies} enemies, seed {seed}: {n} frames after {warmup} warm-up; median {times[n / 2]:0.000} ms, p99 {times[(int)(n * 0.99)]:0.000} ms, max {times[n - 1]:0.000} ms, {1000 * times[n / 2] / (enemies + 3):0.00} µs a unit at the median; frames allocating {allocating} (the last {lastAllocating}), {allocated / (double)n:0} bytes a frame on average"));
         Console.WriteLine(ArenaScene.SummaryLine(world));
         world.Shutdown();
         return 0;
