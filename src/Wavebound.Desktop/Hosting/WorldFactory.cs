@@ -1,4 +1,5 @@
 using Wavebound.Desktop.CommandLine;
+using Wavebound.Engine.Clock;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Logging;
 using Wavebound.Engine.Storage;
@@ -16,12 +17,15 @@ internal static class WorldFactory
         if (options.Seed is null)
             log.Info($"seed {seed} (pass --seed {seed} to replay)");
         var store = KeyValueStore.Open(DataFolder(options, log), log);
-        return new World(new WorldOptions { Seed = seed, Log = log, Store = store })
+        return new World(new WorldOptions { Seed = seed, Log = log, Store = store, LocalClock = Clock(options) })
         {
             // A bad callback is logged; the window keeps running.
             ThrowOnCallbackException = false,
         };
     }
+
+    /// <summary>The player's calendar in a window; a headless run keeps the engine's manual one, which the bot moves.</summary>
+    private static ILocalClock? Clock(DesktopOptions options) => options.Headless ? null : new SystemLocalClock();
 
     /// <summary>
     /// The store's folder: --data-dir, else the player's own. A bot run never plays on the player's save: without

@@ -15,9 +15,10 @@ internal static class SceneCatalog
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
     public const int RosterIndex = 1003;
+    public const int PanelPreviewIndex = 1004;
 
     public static IReadOnlyList<string> Names { get; } =
-        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName];
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
@@ -53,6 +54,9 @@ internal static class SceneCatalog
             case ArenaScene.Name:
                 world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
                 world.Scenes.LoadSceneNow(ArenaIndex);
+                return [];
+            case PanelPreviews.DailyName or PanelPreviews.RanksName:
+                PanelPreviews.Load(world, PanelPreviewIndex, name, level, scripted);
                 return [];
             case LevelSelectScene.Name:
                 LevelSelectScene.Load(world);

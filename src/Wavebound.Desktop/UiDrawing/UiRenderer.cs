@@ -19,6 +19,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFonts fonts;
     private readonly bool ownsFonts;
     private readonly ClipStack clip = new();
+    private readonly ShineShader shine = new();
     private readonly ImagePainter images;
     private readonly LabelPainter labels;
     private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
@@ -29,7 +30,7 @@ public sealed class UiRenderer : IDisposable
     {
         ownsFonts = fonts is null;
         this.fonts = fonts ?? UiFonts.Load();
-        images = new ImagePainter(new ShapePainter(this.fonts), clip);
+        images = new ImagePainter(new ShapePainter(this.fonts), clip, shine);
         labels = new LabelPainter(this.fonts);
     }
 
@@ -98,6 +99,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        shine.Dispose();
         if (ownsFonts)
             fonts.Dispose();
     }

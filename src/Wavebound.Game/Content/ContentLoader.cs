@@ -9,7 +9,7 @@ namespace Wavebound.Game.Content;
 
 /// <summary>
 /// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json and
-/// EnemyThemes.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
+/// EnemyThemes.json and DailyRewards.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
 /// the field, so a battle never starts on half-read data.
 /// </summary>
 public static class ContentLoader
@@ -42,9 +42,10 @@ public static class ContentLoader
 
         var themesPath = Path.Combine(root, ThemesFile);
         var themes = Read(root, themesPath, ThemeReader.ReadAll);
+        var dailyRewards = Read(root, Path.Combine(root, DailyRewardsReader.File), DailyRewardsReader.ReadAll);
         ContentChecks.Run(heroes, enemies, themes, ThemesFile);
         heroes.Sort(static (a, b) => a.Stats.charIndex.CompareTo(b.Stats.charIndex));
-        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets) };
+        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), DailyRewards = dailyRewards };
     }
 
     /// <summary>Loads, or writes the one error line and returns false.</summary>

@@ -31,6 +31,7 @@ public static class SettingsPanel
         Sound(box.Transform, "Music", mixer?.FindGroup("Music"), ref y);
         Sound(box.Transform, "Sound effects", mixer?.FindGroup("SFX"), ref y);
         Vibration(box.Transform, ref y);
+        Leaderboard.PlayerProfileSection.Build(box, ref y);
 
         var close = UiFactory.CreateButton("Close", box.Transform, "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 120f), new Color(0.75f, 0.3f, 0.3f));
         // The manager stays awake beside the popup it hides; the popup springs open from nothing the first time.
