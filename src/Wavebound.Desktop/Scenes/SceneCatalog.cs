@@ -52,7 +52,7 @@ internal static class SceneCatalog
                 world.Scenes.LoadSceneNow(RosterIndex);
                 return [];
             case ArenaScene.Name:
-                world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
+                world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay, squad));
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
             case PanelPreviews.DailyName or PanelPreviews.RanksName:
