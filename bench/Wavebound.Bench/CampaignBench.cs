@@ -91,7 +91,10 @@ internal static class CampaignBench
         return 0;
     }
 
-    /// <summary>The object names (under their parent's) whose count grew most from the second decided battle to the last.</summary>
+    /// <summary>
+    /// The object names (under their parent's, after their root's) whose count grew most from the second decided
+    /// battle to the last.
+    /// </summary>
     private static void Growth(Dictionary<string, int> first, Dictionary<string, int> last, int battles)
     {
         var grown = last.Select(p => (Name: p.Key, More: p.Value - first.GetValueOrDefault(p.Key))).Where(static g => g.More > 0)
@@ -108,7 +111,14 @@ internal static class CampaignBench
         var names = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var go in world.Objects)
         {
+            var root = go.Transform;
+            while (root.Parent is { } up)
+            {
+                root = up;
+            }
+
             var path = go.Transform.Parent is { } parent ? parent.GameObject.Name + "/" + go.Name : go.Name;
+            path = ReferenceEquals(root, go.Transform) || ReferenceEquals(root, go.Transform.Parent) ? path : root.GameObject.Name + ": " + path;
             names[path] = names.GetValueOrDefault(path) + 1;
         }
 
