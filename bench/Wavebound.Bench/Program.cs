@@ -15,7 +15,7 @@ internal static class Program
         ["tweens"] = args => KernelRunner.Run<AnimationKernels>(["--filter", "*TweenFrame*", .. args]),
         ["levels"] = LevelsBench.Run,
         ["start"] = StartBench.Run,
-        ["campaign"] = CampaignBench.Run,
+        ["chain"] = ChainBench.Run,
     };
 
     private static int Main(string[] args)

@@ -17,12 +17,12 @@ namespace Wavebound.Bench;
 
 /// <summary>
 /// The bot plays the game from its start scene through the menu, battle after battle, in this process on the
-/// manual clock with a fresh in-memory save, as the headless game does. Usage: campaign [--battles N] [--seed S]
+/// manual clock with a fresh in-memory save, as the headless game does. Usage: chain [--battles N] [--seed S]
 /// [--every K]. One line per battle: its wall time, game time and speed, and what is left standing once it is over
 /// (objects in the world, the event hub's handlers, the heap after a full collection), so a cost or a leak that
 /// grows battle by battle shows; then the whole run and its first and last battles side by side.
 /// </summary>
-internal static class CampaignBench
+internal static class ChainBench
 {
     /// <summary>Game time allowed per battle, menus and rewards included (as the headless game allows).</summary>
     private const int FramesPerBattle = 60 * 900;
