@@ -16,6 +16,7 @@ internal static class Program
         ["levels"] = LevelsBench.Run,
         ["start"] = StartBench.Run,
         ["chain"] = ChainBench.Run,
+        ["longrun"] = LongRunBench.Run,
     };
 
     private static int Main(string[] args)

@@ -6,17 +6,17 @@ using Wavebound.Engine.Storage;
 
 namespace Wavebound.Desktop.Hosting;
 
-/// <summary>Makes the run's world from the command line: its seed, its log and the store in the data folder.</summary>
+/// <summary>Makes the run's world from the command line: its seed, its log and the store in the held data folder.</summary>
 internal static class WorldFactory
 {
-    public static World Create(DesktopOptions options)
+    public static World Create(DesktopOptions options, RunSession session)
     {
-        var log = Log.ToConsole();
+        var log = session.Log;
         // Without --seed every run differs; the seed is printed so a run can be replayed.
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null)
-            log.Info($"seed {seed} (pass --seed {seed} to replay)");
-        var store = KeyValueStore.Open(DataFolder(options, log), log);
+            log.Notice(LogLevel.Info, $"seed {seed} (pass --seed {seed} to replay)");
+        var store = KeyValueStore.Open(session.DataDir, log);
         return new World(new WorldOptions { Seed = seed, Log = log, Store = store, LocalClock = Clock(options) })
         {
             // A bad callback is logged; the window keeps running.
@@ -35,8 +35,17 @@ internal static class WorldFactory
     {
         if (options.DataDir is not null || !(options.Autoplay || options.Headless))
             return DataPaths.Resolve(options.DataDir);
-        var folder = Directory.CreateTempSubdirectory("wavebound-bot-").FullName;
-        log.Info($"the bot plays on a fresh save in {folder}");
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("wavebound-bot-").FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException("cannot make a temporary folder for the bot's save: " + e.Message, e);
+        }
+
+        log.Notice(LogLevel.Info, $"the bot plays on a fresh save in {folder}");
         return folder;
     }
 }

@@ -20,6 +20,10 @@ internal static class SceneCatalog
     public static IReadOnlyList<string> Names { get; } =
         [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName];
 
+    /// <summary>Scenes that play a battle, and so need the designer data whole before they start.</summary>
+    public static bool IsBattle(string name) =>
+        name is LevelSceneLoader.GameName or LevelSelectScene.Name or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName;
+
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name switch
@@ -33,9 +37,10 @@ internal static class SceneCatalog
     /// <summary>
     /// Registers and loads the named scene; returns the layers it brings, or null for an unknown name.
     /// <paramref name="scripted"/> (for screenshots) lets a scene put its widgets to use by itself;
-    /// <paramref name="autoplay"/> lets a bot steer the leader; <paramref name="squad"/> names a battle's heroes.
+    /// <paramref name="autoplay"/> lets a bot steer the leader; <paramref name="squad"/> names a battle's heroes;
+    /// <paramref name="content"/> is the designer data when the caller loaded it already.
     /// </summary>
-    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false, IReadOnlyList<string>? squad = null)
+    public static List<IDesktopLayer>? Load(World world, string name, int seed, int level = 0, bool scripted = false, bool autoplay = false, IReadOnlyList<string>? squad = null, GameContent? content = null)
     {
         switch (name)
         {
@@ -59,10 +64,10 @@ internal static class SceneCatalog
                 PanelPreviews.Load(world, PanelPreviewIndex, name, level, scripted);
                 return [];
             case LevelSelectScene.Name:
-                LevelSelectScene.Load(world);
+                LevelSelectScene.Load(world, content);
                 return [];
             case LevelSceneLoader.GameName or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
-                LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad });
+                LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad, Content = content });
                 return [];
             default:
                 return null;
