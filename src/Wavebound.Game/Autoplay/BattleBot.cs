@@ -58,7 +58,8 @@ public sealed partial class BattleBot : Behaviour
     {
         TapCard();
         PressButtons();
-        var aim = FollowTutorial();
+        // The tutorial says when to aim; elsewhere the bot fires the leader's ultimate whenever it is ready.
+        var aim = tutorial.Exists() ? FollowTutorial() : AimUltimate();
         var stick = Vector2.Zero;
         if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
         {
