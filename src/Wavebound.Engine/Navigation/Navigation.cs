@@ -125,7 +125,7 @@ public sealed class Navigation : IWorldSystem
 
     private const float SlideTurnDegrees = 7.5f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     void IWorldSystem.Update()
     {
         foreach (var o in obstacles)

@@ -92,6 +92,49 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(39)]
+    [InlineData(159)]
+    [InlineData(639)]
+    public void A_larger_pack_stands_on_the_field_in_ranks_behind_the_usual_one(int packSize)
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, packSize, pilot: true));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var info = game.World.FindObjectOfType<ArenaInfo>()!;
+        Assert.Equal(packSize + 1, info.Enemies.Count);
+        Assert.Equal(ArenaLayout.PackPoints[0], info.Enemies[0].Transform.Position with { Y = 0f });
+        var grid = Wavebound.Engine.Navigation.Navigation.For(game.World).Grid!;
+        Assert.All(info.Enemies, e => Assert.True(grid.IsOnMesh(e.Transform.Position), e.Name + " stands off the field at " + e.Transform.Position));
+        // Up to the benches' 40 enemies the field is the usual square, so their figures stay comparable.
+        Assert.Equal(packSize <= 39, ArenaLayout.FarEdge(packSize) == 10f + (ArenaLayout.FieldSize / 2f));
+        game.Host.RunSeconds(2f);
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ANamedSquadFightsWithItsKitsAndBeatsThePack()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, true, ["Alien", "Barbarian", "Cowboy"]));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>();
+        Assert.IsType<Alien>(heroes[0]);
+        Assert.IsType<Barbarian>(heroes[1]);
+        var cowboy = Assert.IsType<Cowboy>(heroes[2]);
+        var guns = new HashSet<Wavebound.Engine.Core.Transform>();
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            guns.Add(cowboy.arrowSpawnTransform!);
+            return ArenaScene.IsDecided(game.World);
+        }, 60 * 120), ArenaScene.Summary(game.World));
+
+        Assert.StartsWith("arena: winner heroes, kills 8 of 8", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
+        Assert.Equal(new[] { cowboy.leftPos!, cowboy.rightPos! }.ToHashSet(), guns);
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
     [Fact]
     public void TheKitsOfANamedSquadBeatThePackAndAnUnknownNameFallsBackWithAWarning()
     {
