@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Foundation.Audio;
+using Wavebound.Game.Foundation.Saving;
 
 namespace Wavebound.Game.Meta.Menu;
 
@@ -22,7 +23,7 @@ public static class SettingsPanel
         var popup = UiFactory.CreateStretched("Settings popup", canvas);
         var dim = UiFactory.AddImage(popup, new Color(0f, 0f, 0f, 0.6f));
         dim.RaycastTarget = true;
-        var box = UiFactory.CreateRect("Settings box", popup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1000f));
+        var box = UiFactory.CreateRect("Settings box", popup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1240f));
         UiFactory.AddImage(box, Color.White, MenuStyle.Rounded("Settings box", new Color(0.1f, 0.13f, 0.28f), 0.12f));
         UiFactory.AddLabel(UiFactory.CreateRect("Title", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 100f)), "SETTINGS", 64f, MenuStyle.Accent, bold: true);
 
@@ -31,6 +32,7 @@ public static class SettingsPanel
         Sound(box.Transform, "Music", mixer?.FindGroup("Music"), ref y);
         Sound(box.Transform, "Sound effects", mixer?.FindGroup("SFX"), ref y);
         Vibration(box.Transform, ref y);
+        Effects(box.Transform, ref y);
         Leaderboard.PlayerProfileSection.Build(box, ref y);
 
         var close = UiFactory.CreateButton("Close", box.Transform, "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 120f), new Color(0.75f, 0.3f, 0.3f));
@@ -50,6 +52,31 @@ public static class SettingsPanel
         UiFactory.AddLabel(UiFactory.CreateRect("Caption", row.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(440f, 90f), new Vector2(0f, 0.5f)), caption, 48f, MenuStyle.Text, alignment: TextAnchor.MiddleLeft);
         y -= RowHeight;
         return row;
+    }
+
+    // The battle's hit feedback, each switchable: numbers, the white flash, the camera's shake.
+    private static void Effects(Transform box, ref float y)
+    {
+        var row = UiFactory.CreateRect("Battle effects", box, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(740f, 210f));
+        UiFactory.AddImage(row, Color.White, MenuStyle.Rounded("Battle effects", new Color(1f, 1f, 1f, 0.07f), 0.25f));
+        UiFactory.AddLabel(UiFactory.CreateRect("Caption", row.Transform, new Vector2(0f, 1f), new Vector2(40f, -16f), new Vector2(600f, 60f), new Vector2(0f, 1f)), "Battle effects", 48f, MenuStyle.Text, alignment: TextAnchor.MiddleLeft);
+        (string Key, string Caption)[] switches = [(SaveKeys.DamageNumbers, "Numbers"), (SaveKeys.HitFlash, "Flash"), (SaveKeys.ScreenShake, "Shake")];
+        for (var i = 0; i < switches.Length; i++)
+        {
+            var (key, caption) = switches[i];
+            var pill = UiFactory.CreateRect(caption, row.Transform, new Vector2(0.5f, 0f), new Vector2((i - 1) * 236f, 18f), new Vector2(220f, 100f), new Vector2(0.5f, 0f));
+            UiFactory.AddImage(pill, Color.White, MenuStyle.Rounded(caption, new Color(0f, 0f, 0f, 0.3f), 0.5f)).RaycastTarget = true;
+            var icon = UiFactory.AddImage(UiFactory.CreateRect("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(64f, 64f), new Vector2(0f, 0.5f)), Color.White);
+            UiFactory.AddLabel(UiFactory.CreateRect("Caption", pill.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(124f, 60f), new Vector2(0f, 0.5f)), caption, 36f, MenuStyle.Text, alignment: TextAnchor.MiddleLeft);
+            var toggle = pill.GameObject.AddComponent<StoreToggle>();
+            toggle.key = key;
+            toggle.icon = icon;
+            toggle.onSprite = new Sprite(caption + " on", SpriteShape.Check, MenuStyle.Play);
+            toggle.offSprite = new Sprite(caption + " off", SpriteShape.Cross, new Color(0.85f, 0.3f, 0.3f));
+            pill.GameObject.AddComponent<Button>().OnClick.AddListener(toggle.Flip);
+        }
+
+        y -= 240f;
     }
 
     private static RectTransform Toggle(RectTransform row, string name)
