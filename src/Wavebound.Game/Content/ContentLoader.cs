@@ -8,13 +8,15 @@ using Wavebound.Game.Units.Stats;
 namespace Wavebound.Game.Content;
 
 /// <summary>
-/// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json and
-/// EnemyThemes.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
+/// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json,
+/// EnemyThemes.json and PermanentSkills.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
 /// the field, so a battle never starts on half-read data.
 /// </summary>
 public static class ContentLoader
 {
     public const string ThemesFile = "EnemyThemes.json";
+
+    public const string PermanentSkillsFile = "PermanentSkills.json";
 
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
@@ -42,9 +44,10 @@ public static class ContentLoader
 
         var themesPath = Path.Combine(root, ThemesFile);
         var themes = Read(root, themesPath, ThemeReader.ReadAll);
+        var permanentSkills = Read(root, Path.Combine(root, PermanentSkillsFile), PermanentSkillReader.Read);
         ContentChecks.Run(heroes, enemies, themes, ThemesFile);
         heroes.Sort(static (a, b) => a.Stats.charIndex.CompareTo(b.Stats.charIndex));
-        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets) };
+        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), PermanentSkills = permanentSkills };
     }
 
     /// <summary>Loads, or writes the one error line and returns false.</summary>

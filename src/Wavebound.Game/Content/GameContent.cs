@@ -43,6 +43,9 @@ public sealed class GameContent
 
     public IReadOnlyList<EnemyTheme> Themes { get; }
 
+    /// <summary>The shop's chain of permanent upgrades.</summary>
+    public PermanentSkillChain PermanentSkills { get; init; } = PermanentSkillChain.Empty;
+
     /// <summary>Values that load but that a kit has to clamp or skip; written to the log by <see cref="ContentLoader.TryLoad"/>.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];
 

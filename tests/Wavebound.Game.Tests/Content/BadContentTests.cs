@@ -38,6 +38,11 @@ public sealed class BadContentTests : IDisposable
         { "Enemies/Slime.json", "set stats.charID=\"Goblin\"", "stats.charID", "Enemies/Goblin.json" },
         { "EnemyThemes.json", "set themes[1].boss=\"Kraken\"", "themes[1].boss", "Kraken" },
         { "Enemies/Spider.json", "text {\"kind\": \"Spider\",", null, "not valid JSON" },
+        { "PermanentSkills.json", "set sections[0].skills[1].price=0", "sections[0].skills[1].price", "above 0" },
+        { "PermanentSkills.json", "set sections[3].skills[0].requiredCash=10", "sections[3].skills[0].requiredCash", "below the price" },
+        { "PermanentSkills.json", "set sections[2].skills[1].text=\" \"", "sections[2].skills[1].text", "needs a text" },
+        { "PermanentSkills.json", "set sections[3].skills=[{\"price\":1,\"requiredCash\":1,\"text\":\"x\"}]", "sections", "exactly 16" },
+        { "PermanentSkills.json", "set requiredLevel=-1", "requiredLevel", "0 or more" },
     };
 
     [Theory]

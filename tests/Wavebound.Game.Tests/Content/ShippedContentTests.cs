@@ -31,6 +31,19 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void TheUpgradeChainHoldsSixteenInFourSectionsAtRisingPrices()
+    {
+        var chain = Content.PermanentSkills.Skills;
+
+        Assert.Equal(PermanentSkillChain.Length, chain.Count);
+        Assert.Equal(new[] { 4, 8, 12 }, chain.Where(s => s.HeadsSection).Select(s => s.Index));
+        Assert.Equal(Enumerable.Range(0, 16), chain.Select(s => s.Index));
+        Assert.All(chain.Zip(chain.Skip(1)), pair => Assert.True(pair.First.Price < pair.Second.Price, $"upgrade {pair.Second.Index} is not dearer than the one before"));
+        // Upgrades no battle rule reads say so on their card.
+        Assert.All(new[] { 1, 2, 11 }, i => Assert.Contains("no change in battle", chain[i].Text, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void HeroNumbersStayInTheBandsOfTheirStyle()
     {
         foreach (var hero in Content.Heroes)
