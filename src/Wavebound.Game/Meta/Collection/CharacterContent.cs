@@ -45,6 +45,9 @@ public sealed class CharacterContent : Behaviour
     /// <summary>The card's enlarged detail view.</summary>
     public GameObject? bigBg;
 
+    /// <summary>The detail view's numbers.</summary>
+    public Label? detailText;
+
     /// <summary>Marks a collection card whose hero is in the deck.</summary>
     public GameObject? selectedCursor;
 
@@ -103,6 +106,11 @@ public sealed class CharacterContent : Behaviour
         if (characterNameText is not null)
         {
             characterNameText.Text = stats.charID;
+        }
+
+        if (detailText is not null)
+        {
+            detailText.Text = HeroDetails.Describe(stats);
         }
 
         isPurchased = store.GetInt(SaveKeys.PurchasedChar(index), 0) == 1;
