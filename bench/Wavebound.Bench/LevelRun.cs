@@ -6,7 +6,7 @@ using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Saving;
-using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Meta;
 
 namespace Wavebound.Bench;
 
@@ -36,8 +36,7 @@ internal static class LevelRun
         try
         {
             var list = LevelListFile.Load(LevelListFile.DefaultPath);
-            MenuStubScene.Register(world);
-            LevelScenes.Register(world, list, BattleScene.Dresser(new BattleOptions { Autoplay = true, Squad = squad }));
+            GameScenes.Register(world, list, new BattleOptions { Autoplay = true, Squad = squad }, null);
             world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
             var record = world.FindObjectOfType<BattleRecord>();
             var spawner = world.FindObjectOfType<CharacterSpawner>();

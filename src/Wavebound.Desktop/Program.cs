@@ -3,6 +3,7 @@ using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Desktop.Layers;
 using Wavebound.Desktop.Scenes;
+using Wavebound.Game.Autoplay;
 using Wavebound.Game.Content.Levels;
 
 namespace Wavebound.Desktop;
@@ -35,8 +36,8 @@ internal static class Program
             return 0;
         }
 
-        // Without --scene the game opens a battle: the asked level's, or the saved one (until the menu exists).
-        var sceneName = options.Scene ?? LevelSceneLoader.LevelName;
+        // Without --scene the game starts at its start scene, or in the asked level's battle.
+        var sceneName = options.Scene ?? (options.Level is null ? LevelSceneLoader.GameName : LevelSceneLoader.LevelName);
         if (!SceneCatalog.Names.Contains(sceneName))
         {
             Console.Error.WriteLine($"Unknown scene '{sceneName}'. Known: {string.Join(", ", SceneCatalog.Names)}.");
@@ -48,10 +49,13 @@ internal static class Program
         {
             GameAudio.Install(world);
             List<IDesktopLayer> sceneLayers;
+            CampaignWatch? campaign = null;
             try
             {
-                var level = options.Level ?? (options.Scene is null ? LevelSceneLoader.SavedLevel(world) : 0);
+                var level = options.Level ?? (sceneName == LevelSceneLoader.LevelName ? LevelSceneLoader.SavedLevel(world) : 0);
                 sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad)!;
+                if (sceneName == LevelSceneLoader.GameName && (options.Headless || options.Autoplay))
+                    campaign = CampaignWatch.Attach(world, options.Battles ?? 1);
             }
             catch (LevelDataException e)
             {
@@ -62,7 +66,7 @@ internal static class Program
             if (options.Headless)
                 return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
-            return new DesktopHost(options, world, StandardLayers(sceneLayers)).Run(window);
+            return new DesktopHost(options, world, StandardLayers(sceneLayers), campaign is null ? null : () => campaign.Done).Run(window);
         }
         finally
         {

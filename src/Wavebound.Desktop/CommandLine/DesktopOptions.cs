@@ -19,6 +19,9 @@ internal sealed record DesktopOptions
 
     public int? Level { get; init; }
 
+    /// <summary>With --autoplay: battles the bot plays through the menu before it quits.</summary>
+    public int? Battles { get; init; }
+
     /// <summary>charIDs of the battle's squad, steered hero first.</summary>
     public IReadOnlyList<string>? Squad { get; init; }
 

@@ -13,9 +13,10 @@ internal static class OptionsParser
           --screenshot FILE   write a PNG of the settled scene, then exit
           --seed S            seed for the game's random generator
           --level N           open the battle of level N
+          --battles N         with --autoplay: battles to play through the menu, then quit (default 1)
           --squad A,B,C       the battle's squad by hero name, steered hero first
           --data-dir DIR      keep the saved data in DIR
-          --scene NAME        open a named scene (showcase, renderbench, level, tutorial, levelmap)
+          --scene NAME        open a named scene (game, levelselect, showcase, renderbench, arena, roster, level, tutorial, levelmap)
           --size WxH          window size in pixels (default 540x960)
           --benchmark         uncapped frames, print frame-time figures
           --help              this text
@@ -46,6 +47,7 @@ internal static class OptionsParser
                     "--screenshot" => o with { Screenshot = Value() },
                     "--seed" => o with { Seed = Integer(arg, Value()) },
                     "--level" => o with { Level = NonNegative(arg, Value()) },
+                    "--battles" => o with { Battles = Positive(arg, Value()) },
                     "--squad" => o with { Squad = Names(arg, Value()) },
                     "--data-dir" => o with { DataDir = Value() },
                     "--scene" => o with { Scene = Value() },

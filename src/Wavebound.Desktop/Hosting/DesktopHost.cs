@@ -5,6 +5,7 @@ using Wavebound.Desktop.Rendering;
 using Wavebound.Desktop.UiDrawing;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Timing;
+using Wavebound.Game.Foundation.SceneFlow;
 
 namespace Wavebound.Desktop.Hosting;
 
@@ -20,12 +21,15 @@ internal sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly World world;
     private readonly IReadOnlyList<IDesktopLayer> layers;
+    private readonly Func<bool>? finished;
 
-    public DesktopHost(DesktopOptions options, World world, IReadOnlyList<IDesktopLayer> layers)
+    /// <summary><paramref name="finished"/>, when given, ends the run once it turns true (the bot's last battle).</summary>
+    public DesktopHost(DesktopOptions options, World world, IReadOnlyList<IDesktopLayer> layers, Func<bool>? finished = null)
     {
         this.options = options;
         this.world = world;
         this.layers = layers;
+        this.finished = finished;
     }
 
     /// <summary>Frame times of the run (benchmark figures).</summary>
@@ -66,13 +70,14 @@ internal sealed class DesktopHost
         long allocatedAtWarmUp = 0;
         clock.NextFrameDelta();
 
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && finished?.Invoke() != true)
         {
             watch.Restart();
             window.HandleKeys();
             context.Width = window.Width;
             context.Height = window.Height;
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            // Esc pauses a battle; in the menu it belongs to the menu (it closes a panel).
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && (pause.Paused || BuildList.IsBattle(world.Scenes.ActiveScene.BuildIndex)))
                 context.Paused = pause.Toggle(world.Time);
 
             for (var i = 0; i < layers.Count; i++)

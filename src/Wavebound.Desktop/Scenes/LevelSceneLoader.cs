@@ -5,13 +5,21 @@ using Wavebound.Game.Battle.Hud;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Saving;
-using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Foundation.SceneFlow;
+using Wavebound.Game.Meta;
 
 namespace Wavebound.Desktop.Scenes;
 
-/// <summary>Opens a level's battle (--level N), or the tutorial battle, from the shipped level list.</summary>
+/// <summary>
+/// Opens the game's scene chain: from the start scene (the plain start), straight into a level's battle
+/// (--level N), the tutorial battle, or a level's overview map. Every scene of the game is registered either way,
+/// so leaving a battle goes on through the menu as in a plain start.
+/// </summary>
 internal static class LevelSceneLoader
 {
+    /// <summary>The whole game from the start scene.</summary>
+    public const string GameName = "game";
+
     public const string LevelName = "level";
     public const string TutorialName = "tutorial";
 
@@ -29,25 +37,31 @@ internal static class LevelSceneLoader
         return BattleScenes.SceneOf(saved, count) - LevelLayouts.FirstLevelScene;
     }
 
-    /// <summary>Registers the battle scenes and loads the asked one; throws with a clear message when it cannot.</summary>
+    /// <summary>Registers the game's scenes and loads the asked one; throws with a clear message when it cannot.</summary>
     public static void Load(World world, string name, int level, BattleOptions? battle = null)
     {
         var list = LevelListFile.Load(LevelListFile.DefaultPath);
-        if (name != TutorialName && level >= list.levels.Count)
+        if (name is LevelName or MapName && level >= list.levels.Count)
             throw new LevelDataException($"--level {level}: the level list has levels 0 to {list.levels.Count - 1}.");
+        battle ??= new BattleOptions();
         LevelScene? built = null;
-        // The overview map shows the bare level; the others are battles.
-        var dress = name == MapName ? null : BattleScene.Dresser(battle ?? new BattleOptions());
-        // Leaving a battle goes to scene 1, whose play button starts the saved level's battle.
-        MenuStubScene.Register(world);
-        LevelScenes.Register(world, list, scene =>
+        if (name == MapName)
         {
-            built = scene;
-            dress?.Invoke(scene);
+            // The overview map shows the bare level, no battle.
+            LevelScenes.Register(world, list, scene => built = scene);
+            world.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
+            if (built is not null)
+                ShowMap(world, built);
+            return;
+        }
+
+        GameScenes.Register(world, list, battle, File.ReadAllText(LevelListFile.DefaultPath));
+        world.Scenes.LoadSceneNow(name switch
+        {
+            GameName => BuildList.StartScene,
+            TutorialName => BuildList.TutorialScene,
+            _ => LevelScenes.BuildIndexOf(level),
         });
-        world.Scenes.LoadSceneNow(name == TutorialName ? LevelLayouts.TutorialScene : LevelScenes.BuildIndexOf(level));
-        if (name == MapName && built is not null)
-            ShowMap(world, built);
     }
 
     private static void ShowMap(World world, LevelScene scene)

@@ -17,13 +17,14 @@ internal static class SceneCatalog
     public const int RosterIndex = 1003;
 
     public static IReadOnlyList<string> Names { get; } =
-        [ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
         name switch
         {
             ArenaScene.Name => ArenaHeadless.Run,
+            LevelSceneLoader.GameName => ChainHeadless.Run,
             LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName => LevelHeadless.Run,
             _ => null,
         };
@@ -53,7 +54,10 @@ internal static class SceneCatalog
                 world.Scenes.Register(ArenaIndex, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, autoplay));
                 world.Scenes.LoadSceneNow(ArenaIndex);
                 return [];
-            case LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
+            case LevelSelectScene.Name:
+                LevelSelectScene.Load(world);
+                return [];
+            case LevelSceneLoader.GameName or LevelSceneLoader.LevelName or LevelSceneLoader.TutorialName or LevelSceneLoader.MapName:
                 LevelSceneLoader.Load(world, name, level, new BattleOptions { Autoplay = autoplay, Squad = squad });
                 return [];
             default:

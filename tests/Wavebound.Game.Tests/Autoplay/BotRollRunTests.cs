@@ -2,7 +2,8 @@ using Wavebound.Game.Autoplay;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Content.Levels;
 using Wavebound.Game.Foundation.Saving;
-using Wavebound.Game.Meta.MenuStub;
+using Wavebound.Game.Foundation.SceneFlow;
+using Wavebound.Game.Meta;
 using Wavebound.Game.Meta.SlotMachine;
 using Wavebound.Game.Tests.Levels;
 using Xunit.Abstractions;
@@ -28,7 +29,7 @@ public class BotRollRunTests(ITestOutputHelper output)
         Assert.Equal(SlotMachine.SquadSize, machine.Drawn.Count);
         Assert.Equal(SlotMachine.SquadSize, new HashSet<string>(squad).Count);
         Assert.DoesNotContain("", squad);
-        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == MenuStubScene.BuildIndex, 60 * 30);
+        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == BuildList.MenuScene, 60 * 30);
         output.WriteLine(record.Line() + " presses: " + string.Join(",", bot.Presses));
 
         Assert.Equal("win", record.Result);
@@ -40,7 +41,7 @@ public class BotRollRunTests(ITestOutputHelper output)
         Assert.Equal(3 * 3 - 2, bot.skillPick!.allSkills.Count);
         Assert.Single(bot.Presses, "battle");
         Assert.Single(bot.Presses, "next");
-        Assert.Equal(MenuStubScene.BuildIndex, fixture.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(BuildList.MenuScene, fixture.World.Scenes.ActiveScene.BuildIndex);
     }
 
     /// <summary>Level 1 unlocks the Knight: the first NEXT spins the reel onto it, the second leaves.</summary>
@@ -54,7 +55,7 @@ public class BotRollRunTests(ITestOutputHelper output)
 
         fixture.Host.RunUntil(() => record.IsDecided, 60 * 600);
         Assert.Equal("win", record.Result);
-        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == MenuStubScene.BuildIndex, 60 * 30);
+        fixture.Host.RunUntil(() => fixture.World.Scenes.ActiveScene.BuildIndex == BuildList.MenuScene, 60 * 30);
 
         Assert.Equal(["next", "next"], bot.Presses[^2..]);
         Assert.Equal(3, fixture.Store.GetInt(SaveKeys.NewUnlockChar, 0));
@@ -68,8 +69,7 @@ public class BotRollRunTests(ITestOutputHelper output)
     {
         fixture.Store.SetInt(SaveKeys.Tutorial, 1);
         fixture.Store.SetInt(SaveKeys.TutorialRoll, 1);
-        MenuStubScene.Register(fixture.World);
-        LevelScenes.Register(fixture.World, LevelWorld.Shipped, BattleScene.Dresser(new BattleOptions { Autoplay = true }));
+        GameScenes.Register(fixture.World, LevelWorld.Shipped, new BattleOptions { Autoplay = true }, null);
         fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
     }
 }

@@ -15,6 +15,7 @@ using Wavebound.Game.Foundation.Audio;
 using Wavebound.Game.Foundation.Currency;
 using Wavebound.Game.Foundation.Pooling;
 using Wavebound.Game.Foundation.Saving;
+using Wavebound.Game.Foundation.SceneFlow;
 using Wavebound.Game.Meta.SlotMachine;
 using Wavebound.Game.Skills.Manager;
 using Wavebound.Game.Skills.Selection;
@@ -43,6 +44,19 @@ public static class BattleScene
             }
 
             Dress(scene, content!, options);
+        };
+    }
+
+    /// <summary>A dress step reading the designer data from <paramref name="content"/>, shared with other scenes.</summary>
+    public static Action<LevelScene> Dresser(BattleOptions options, Func<GameContent?> content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return scene =>
+        {
+            if (content() is { } loaded)
+            {
+                Dress(scene, loaded, options);
+            }
         };
     }
 
@@ -94,7 +108,6 @@ public static class BattleScene
 
         var battle = world.CreateGameObject("Battle");
         var spawner = battle.AddComponent<CharacterSpawner>();
-        container.Bind(spawner);
         foreach (var kind in content.Heroes)
         {
             var hero = ArenaUnits.Hero(world, kind, controller);
@@ -104,9 +117,12 @@ public static class BattleScene
 
         HudSprites.Register(world, content);
         var hud = HudLayout.Build(world, sliders, spawner, out var stick);
-        container.Bind(stick);
-        container.Bind(hud.skillManager!);
-        container.Bind(hud.GameObject.AddComponent<CurrencyManager>());
+        var installer = battle.AddComponent<SceneInstaller>();
+        installer.characterSpawner = spawner;
+        installer.movementStick = stick;
+        installer.skillSlidersController = sliders;
+        installer.skillManager = hud.skillManager;
+        installer.currencyManager = hud.GameObject.AddComponent<CurrencyManager>();
         battle.AddComponent<BattleRecord>().waves = waves;
         if (hud.winPanel is not null)
         {
