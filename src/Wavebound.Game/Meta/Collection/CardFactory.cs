@@ -86,7 +86,7 @@ internal sealed class CardFactory(MenuPanelContext ctx, BattleDeckController dec
         var button = Small(card, "Buy", "", new Color(0.2f, 0.65f, 0.3f));
         var coin = UiFactory.CreateRect("Coin", button.Transform, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(44f, 44f), new Vector2(0f, 0.5f));
         UiFactory.AddImage(coin, Color.White, new Sprite("Coin", SpriteShape.Coin, CollectionPanel.Gold)).RaycastTarget = false;
-        content.currencyText = button.GetComponentInChildren<Label>();
+        content.currencyText = button.GetComponentInChildren<Label>(true);
         button.OnClick.AddListener(content.PurchasedChar);
         return button;
     }
@@ -94,7 +94,7 @@ internal sealed class CardFactory(MenuPanelContext ctx, BattleDeckController dec
     private static Button Small(Transform card, string name, string caption, Color color)
     {
         var button = UiFactory.CreateButton(name, card, caption, Bottom, new Vector2(0f, 14f), new Vector2(CardSize.X - 30f, 64f), color);
-        button.GetComponentInChildren<Label>()!.FontSize = 34f;
+        button.GetComponentInChildren<Label>(true)!.FontSize = 34f;
         return button;
     }
 

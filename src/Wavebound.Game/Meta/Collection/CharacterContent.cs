@@ -124,7 +124,8 @@ public sealed class CharacterContent : Behaviour
         else
         {
             equipButton?.GameObject.SetActive(false);
-            buyButton?.GameObject.SetActive(true);
+            // Only a revealed hero is for sale.
+            buyButton?.GameObject.SetActive(store.HasKey(SaveKeys.UnlockedChar(index)));
             if (currencyText is not null)
             {
                 currencyText.Text = Price(stats, store).ToString(CultureInfo.InvariantCulture);
@@ -269,6 +270,7 @@ public sealed class CharacterContent : Behaviour
     private void Reveal()
     {
         slot?.SetActive(true);
+        buyButton?.GameObject.SetActive(!isPurchased);
         Grow();
         lockOverlay?.SetActive(false);
         if (characterStats is not null)

@@ -16,7 +16,7 @@ namespace Wavebound.Game.Meta.Collection;
 /// </summary>
 public static partial class CollectionPanel
 {
-    public const float DeckHeight = 470f;
+    public const float DeckHeight = 400f;
     public const int Columns = 4;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -55,7 +55,9 @@ public static partial class CollectionPanel
         var area = UiFactory.CreateStretched("Heroes", holder);
         area.OffsetMax = new Vector2(0f, -(DeckHeight + 20f));
         UiFactory.AddImage(area, Panel, new Sprite("Heroes back", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.04f });
-        Title(area.Transform, "HEROES");
+        var title = UiFactory.AddLabel(UiFactory.CreateRect("Title", area.Transform, new Vector2(0f, 1f), new Vector2(36f, -14f), new Vector2(400f, 70f)), "HEROES", 52f, Gold, bold: true, alignment: TextAnchor.MiddleLeft);
+        title.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
+        title.OutlineWidth = 4f;
         var rows = (deck.characterStatsSOs.Count + Columns - 1) / Columns;
         var list = UiFactory.CreateScrollList("Grid", area.Transform, Top, new Vector2(0f, -90f), new Vector2(1040f, 100f), Color.Clear, 18f);
         var view = list.GetComponent<RectTransform>()!;
@@ -86,9 +88,9 @@ public static partial class CollectionPanel
 
     private static GameObject Discount(Transform holder)
     {
-        var banner = UiFactory.CreateRect("Discount", holder, Top, new Vector2(0f, -(DeckHeight + 40f)), new Vector2(560f, 70f));
+        var banner = UiFactory.CreateRect("Discount", holder, new Vector2(1f, 1f), new Vector2(-24f, -(DeckHeight + 36f)), new Vector2(520f, 64f));
         UiFactory.AddImage(banner, new Color(0.85f, 0.2f, 0.3f), new Sprite("Discount", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.5f });
-        UiFactory.AddLabel(UiFactory.CreateStretched("Text", banner.Transform), "25% OFF YOUR NEXT HERO", 38f, Color.White, bold: true);
+        UiFactory.AddLabel(UiFactory.CreateStretched("Text", banner.Transform), "25% OFF YOUR NEXT HERO", 34f, Color.White, bold: true);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
     }

@@ -20,9 +20,22 @@ public sealed class CollectionStage : Behaviour
 
     public GameObject? stage;
 
-    protected override void OnEnable() => stage?.SetActive(true);
+    protected override void OnEnable()
+    {
+        if (stage.Exists())
+        {
+            stage.SetActive(true);
+        }
+    }
 
-    protected override void OnDisable() => stage?.SetActive(false);
+    // The stage may go first when the menu scene is left.
+    protected override void OnDisable()
+    {
+        if (stage.Exists())
+        {
+            stage.SetActive(false);
+        }
+    }
 
     /// <summary>Builds the figures of <paramref name="content"/>'s heroes; returns each one's picture, by hero index.</summary>
     public static List<RenderTexture?> Build(World world, GameContent content, CollectionStage owner)

@@ -125,6 +125,7 @@ public sealed class SkillPanelContent : Behaviour
         if (purchasingPanel is not null)
         {
             purchasingPanel.methodToCall = ClosePurchasingPanel;
+            purchasingPanel.openCard = this;
             if (skillIndex == count)
             {
                 purchasingPanel.OpenPanel(true, price, this);

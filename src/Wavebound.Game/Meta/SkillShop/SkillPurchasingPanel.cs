@@ -52,6 +52,9 @@ public sealed class SkillPurchasingPanel : Behaviour
     /// <summary>Run after a purchase; the open card sets it to its own close.</summary>
     public Action? methodToCall;
 
+    /// <summary>The card whose upgrade the dialogue shows.</summary>
+    public SkillPanelContent? openCard;
+
     private float Balance => currencyManager?.baseCash ?? 0f;
 
     public void OpenPanel(bool purchasable, float price, SkillPanelContent card)
