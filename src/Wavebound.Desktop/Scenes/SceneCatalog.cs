@@ -12,12 +12,13 @@ namespace Wavebound.Desktop.Scenes;
 internal static class SceneCatalog
 {
     public const int ShowcaseIndex = 1000;
+    public const int MenuPanelIndex = 1010;
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
     public const int RosterIndex = 1003;
 
     public static IReadOnlyList<string> Names { get; } =
-        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, MenuPanelScene.CollectionName, MenuPanelScene.ShopName];
 
     /// <summary>A scene's own headless run, or null when the plain frame loop serves.</summary>
     public static Func<DesktopOptions, World, int>? HeadlessRun(string name) =>
@@ -38,6 +39,10 @@ internal static class SceneCatalog
     {
         switch (name)
         {
+            case MenuPanelScene.CollectionName or MenuPanelScene.ShopName:
+                world.Scenes.Register(MenuPanelIndex, "Menu panel", ctx => MenuPanelScene.Build(ctx, name, scripted));
+                world.Scenes.LoadSceneNow(MenuPanelIndex);
+                return [];
             case ShowcaseScene.Name:
                 world.Scenes.Register(ShowcaseIndex, "Showcase", ctx => ShowcaseScene.Build(ctx.World, scripted));
                 world.Scenes.LoadSceneNow(ShowcaseIndex);

@@ -123,8 +123,8 @@ internal sealed class CardFactory(MenuPanelContext ctx, BattleDeckController dec
         var arrow = UiFactory.CreateStretched("Swap arrow", card);
         arrow.OffsetMin = new Vector2(-8f, -8f);
         arrow.OffsetMax = new Vector2(8f, 8f);
-        UiFactory.AddImage(arrow, new Color(1f, 1f, 1f, 0f), new Sprite("Swap frame", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.12f, Accent = CollectionPanel.Gold, Border = 0.05f }).RaycastTarget = false;
-        var tip = UiFactory.CreateRect("Tip", arrow.Transform, Top, new Vector2(0f, 56f), new Vector2(70f, 56f));
+        UiFactory.AddImage(arrow, Color.White, new Sprite("Swap frame", SpriteShape.RoundedRectangle, Color.Clear) { Roundness = 0.12f, Accent = CollectionPanel.Gold, Border = 0.05f }).RaycastTarget = false;
+        var tip = UiFactory.CreateRect("Tip", arrow.Transform, Top, new Vector2(0f, 40f), new Vector2(56f, 40f));
         var image = UiFactory.AddImage(tip, CollectionPanel.Gold, new Sprite("Arrow", SpriteShape.Triangle, Color.White));
         image.RaycastTarget = false;
         tip.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);

@@ -83,7 +83,7 @@ public static partial class CollectionPanel
         var area = UiFactory.CreateRect("Deck", holder, Top, Vector2.Zero, new Vector2(1040f, DeckHeight));
         UiFactory.AddImage(area, Panel, new Sprite("Deck back", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.08f, Accent = Gold, Border = 0.006f });
         Title(area.Transform, "BATTLE DECK");
-        return UiFactory.CreateRect("Deck row", area.Transform, Middle, new Vector2(0f, -40f), new Vector2(1000f, CardFactory.DeckCardSize.Y));
+        return UiFactory.CreateRect("Deck row", area.Transform, Middle, new Vector2(0f, -50f), new Vector2(1000f, CardFactory.DeckCardSize.Y));
     }
 
     private static GameObject Discount(Transform holder)

@@ -24,7 +24,7 @@ public static partial class SkillShopPanel
         KeyShortcut.Add(shut, null, Key.Escape);
 
         var box = UiFactory.CreateRect("Box", dim.Transform, Middle, new Vector2(0f, 60f), new Vector2(860f, 700f));
-        UiFactory.AddImage(box, Color.White, new Sprite("Dialogue", SpriteShape.RoundedRectangle, MenuStyle.Card) { Roundness = 0.1f, Accent = MenuStyle.Accent, Border = 0.008f });
+        UiFactory.AddImage(box, Color.White, new Sprite("Dialogue", SpriteShape.RoundedRectangle, new Color(0.1f, 0.13f, 0.28f)) { Roundness = 0.1f, Accent = MenuStyle.Accent, Border = 0.008f });
         box.GameObject.AddComponent<Button>(); // taps on the box stay in the box
         MenuStyle.Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", box.Transform, Top, new Vector2(0f, -30f), new Vector2(780f, 80f)), "UPGRADE", 56f, MenuStyle.Accent, bold: true), 4f);
         dialogue.skillValueText = UiFactory.AddLabel(UiFactory.CreateRect("Text", box.Transform, Top, new Vector2(0f, -130f), new Vector2(760f, 200f)), "", 44f, MenuStyle.Text);

@@ -90,7 +90,7 @@ public static partial class SkillShopPanel
         card.buttonAnimation.manuelScale = true;
 
         var frame = UiFactory.CreateStretched("Green frame", face.Transform);
-        UiFactory.AddImage(frame, new Color(1f, 1f, 1f, 0f), new Sprite("Green frame", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.25f, Accent = Green, Border = 0.012f }).RaycastTarget = false;
+        UiFactory.AddImage(frame, Color.White, new Sprite("Green frame", SpriteShape.RoundedRectangle, Color.Clear) { Roundness = 0.25f, Accent = Green, Border = 0.012f }).RaycastTarget = false;
         card.greenFrame = frame.GameObject;
 
         var badge = UiFactory.CreateRect("Badge", face.Transform, new Vector2(0f, 0.5f), new Vector2(24f, 6f), new Vector2(100f, 100f), new Vector2(0f, 0.5f));
