@@ -11,6 +11,7 @@ internal static class Program
         ["animator"] = AnimationBench.Animators,
         ["tweens"] = AnimationBench.Tweens,
         ["levels"] = LevelsBench.Run,
+        ["campaign"] = CampaignBench.Run,
     };
 
     private static int Main(string[] args)
