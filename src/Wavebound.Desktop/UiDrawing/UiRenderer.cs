@@ -20,6 +20,7 @@ public sealed class UiRenderer : IDisposable
     private readonly bool ownsFonts;
     private readonly ClipStack clip = new();
     private readonly ImagePainter images;
+    private readonly DissolveShader dissolve;
     private readonly LabelPainter labels;
     private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
     private readonly List<Graphic> graphics = [];
@@ -29,7 +30,8 @@ public sealed class UiRenderer : IDisposable
     {
         ownsFonts = fonts is null;
         this.fonts = fonts ?? UiFonts.Load();
-        images = new ImagePainter(new ShapePainter(this.fonts), clip);
+        dissolve = new DissolveShader();
+        images = new ImagePainter(new ShapePainter(this.fonts), clip, dissolve);
         labels = new LabelPainter(this.fonts);
     }
 
@@ -98,6 +100,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        dissolve.Dispose();
         if (ownsFonts)
             fonts.Dispose();
     }
