@@ -36,6 +36,8 @@ internal static class CampaignRun
             var watch = CampaignWatch.Attach(world, battles);
             Battle? current = null;
             var printed = 0;
+            var battleFrames = 0;
+            var stalled = false;
             world.Scenes.SceneLoaded += scene =>
             {
                 // A battle is closed by whatever scene follows it: the menu, or the first level after the tutorial.
@@ -58,6 +60,11 @@ internal static class CampaignRun
                 {
                     for (; progress is not null && printed < played.Count; printed++)
                         progress.WriteLine(Line(played[printed]));
+                    // A battle that never ends would hold the run for good: the campaign stops there.
+                    battleFrames = current is null ? 0 : battleFrames + 1;
+                    stalled = battleFrames > FramesPerBattle;
+                    if (stalled)
+                        return true;
                     // The last battle counts once its line is in.
                     return played.Count >= battles || (store.GetInt(SaveKeys.Level, 0) >= until && (current is null || watch.Lines.Count > played.Count));
                 },
@@ -68,8 +75,8 @@ internal static class CampaignRun
                 progress?.WriteLine(Line(played[^1]));
             }
 
-            if (!finished)
-                progress?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stopped after {FramesPerBattle * battles} frames at level {store.GetInt(SaveKeys.Level, 0)}, in {world.Scenes.ActiveScene}"));
+            if (!finished || stalled)
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stopped: battle {played.Count + 1} undecided after {FramesPerBattle} frames, in {world.Scenes.ActiveScene}"));
         }
         finally
         {

@@ -12,8 +12,8 @@ namespace Wavebound.Game.Autoplay;
 /// <summary>
 /// The bot's shopping before each battle, one press at a time on buttons a player sees: it buys a revealed hero
 /// it can pay for and puts every owned hero stronger than the deck's weakest in its place (a dearer hero is a
-/// stronger one), then buys upgrades of the chain while the dialogue shows their price in white. Between a
-/// revealed hero and the next upgrade it saves for the cheaper.
+/// stronger one), then buys upgrades of the chain while the dialogue shows their price in white. An upgrade
+/// costing more than half of a revealed hero waits while two more wins would pay for the hero: the bot saves.
 /// </summary>
 public sealed class MenuSpender(MenuBot bot, MainMenuButtons? heroes, MainMenuButtons? skills) : IMenuErrand
 {
@@ -111,8 +111,12 @@ public sealed class MenuSpender(MenuBot bot, MainMenuButtons? heroes, MainMenuBu
         return Next(shop) is { } next && Press(next.GetComponentInChildren<Button>(true), "skill card");
     }
 
+    /// <summary>The cash two won battles bring: how far ahead the bot saves for a hero.</summary>
+    public float savingReach = 800f;
+
     private bool SavingForHero(float upgradePrice) =>
-        heroes?.panel?.GetComponentInChildren<BattleDeckController>(true) is { } deck && Buyable(deck, upgradePrice) >= 0;
+        heroes?.panel?.GetComponentInChildren<BattleDeckController>(true) is { } deck
+        && Buyable(deck, MathF.Min(upgradePrice * 2f, Cash(deck) + savingReach)) >= 0;
 
     private static float Cash(BattleDeckController deck) => deck.allContents.Count > 0 ? deck.allContents[0].currencyManager?.baseCash ?? 0f : 0f;
 
@@ -132,17 +136,11 @@ public sealed class MenuSpender(MenuBot bot, MainMenuButtons? heroes, MainMenuBu
 
     private bool Press(GameObject? target, string name) => Press(target?.GetComponent<Button>(), name);
 
+    // The chain's next upgrade by the store: the cards learn what is owned only once the shop has shown.
     private static SkillPanelContent? Next(PerSkillPanel shop)
     {
-        foreach (var card in shop.skillPanelContents)
-        {
-            if (!card.isGetted)
-            {
-                return card;
-            }
-        }
-
-        return null;
+        var count = shop.World.Store.GetInt(SaveKeys.PermanentSkillCount, 0);
+        return count < shop.skillPanelContents.Length ? shop.skillPanelContents[count] : null;
     }
 
     // The first revealed hero not yet owned that the cash pays for, or -1.

@@ -178,3 +178,47 @@ public class SkillShopTests
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
     }
 }
+
+public class AdSkillTests
+{
+    private sealed class Rewards : IRewardAction
+    {
+        public bool IsAvailable => true;
+
+        public int Asked { get; private set; }
+
+        public void Request(Action rewarded)
+        {
+            Asked++;
+            rewarded();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)] // no reward source (the desktop): nothing is granted
+    [InlineData(true, true, 0)] // the menu tutorial blocks the request
+    [InlineData(true, false, 1)]
+    public void AnAdSkillIsGrantedOnlyThroughARewardSource(bool source, bool menuTutorial, int granted)
+    {
+        using var game = new GameFixture();
+        if (menuTutorial)
+        {
+            game.Store.SetInt(SaveKeys.MenuTutorial, 1);
+        }
+
+        var go = game.World.CreateGameObject("Ad skill");
+        var skill = go.AddComponent<AdSkill>();
+        skill.skillIndex = 7;
+        skill.openedImage = game.World.CreateGameObject("Opened", go.Transform);
+        skill.openedImage.SetActive(false);
+        var rewards = new Rewards();
+        skill.rewardAction = source ? rewards : null;
+
+        skill.GetSkill();
+
+        Assert.Equal(granted, rewards.Asked);
+        Assert.Equal(granted == 1 ? 7 : -1, game.Store.GetInt(SaveKeys.AdSkill(7), -1));
+        Assert.Equal(granted == 1, skill.openedImage.ActiveSelf);
+        Assert.Equal(granted, game.Captured.Count(LogLevel.Info, "Ödüllü reklam izlendi"));
+    }
+}

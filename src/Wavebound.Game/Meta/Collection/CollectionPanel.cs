@@ -53,13 +53,14 @@ public static partial class CollectionPanel
     private static void Collection(Transform holder, BattleDeckController deck, CardFactory cards)
     {
         var area = UiFactory.CreateStretched("Heroes", holder);
-        area.OffsetMax = new Vector2(0f, -(DeckHeight + 20f));
+        area.OffsetMin = new Vector2(20f, 0f);
+        area.OffsetMax = new Vector2(-20f, -(DeckHeight + 20f));
         UiFactory.AddImage(area, Panel, new Sprite("Heroes back", SpriteShape.RoundedRectangle, Color.White) { Roundness = 0.04f });
         var title = UiFactory.AddLabel(UiFactory.CreateRect("Title", area.Transform, new Vector2(0f, 1f), new Vector2(36f, -14f), new Vector2(400f, 70f)), "HEROES", 52f, Gold, bold: true, alignment: TextAnchor.MiddleLeft);
         title.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
         title.OutlineWidth = 4f;
         var rows = (deck.characterStatsSOs.Count + Columns - 1) / Columns;
-        var list = UiFactory.CreateScrollList("Grid", area.Transform, Top, new Vector2(0f, -90f), new Vector2(1040f, 100f), Color.Clear, 18f);
+        var list = UiFactory.CreateScrollList("Grid", area.Transform, Top, new Vector2(0f, -90f), new Vector2(1020f, 100f), Color.Clear, 18f);
         var view = list.GetComponent<RectTransform>()!;
         view.AnchorMin = Vector2.Zero;
         view.AnchorMax = Vector2.One;
