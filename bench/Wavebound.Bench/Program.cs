@@ -12,6 +12,7 @@ internal static class Program
         ["tweens"] = AnimationBench.Tweens,
         ["levels"] = LevelsBench.Run,
         ["campaign"] = CampaignBench.Run,
+        ["longrun"] = LongRunBench.Run,
     };
 
     private static int Main(string[] args)

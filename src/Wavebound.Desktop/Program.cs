@@ -3,7 +3,9 @@ using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Desktop.Layers;
 using Wavebound.Desktop.Scenes;
+using Wavebound.Engine.Storage;
 using Wavebound.Game.Autoplay;
+using Wavebound.Game.Content;
 using Wavebound.Game.Content.Levels;
 
 namespace Wavebound.Desktop;
@@ -44,7 +46,39 @@ internal static class Program
             return 2;
         }
 
-        var world = WorldFactory.Create(options);
+        var start = StartChecks.Check(options, sceneName, ContentLoader.DefaultRoot);
+        if (start.ExitCode is { } refused && (refused != 1 || options.Headless))
+        {
+            Console.Error.WriteLine(start.Message);
+            return refused;
+        }
+
+        RunSession session;
+        try
+        {
+            session = RunSession.Open(options);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine("wavebound: " + e.Message);
+            return 1;
+        }
+
+        using (session)
+        {
+            if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+            {
+                Console.Error.WriteLine(noDisplay);
+                return 1;
+            }
+
+            return Run(options, sceneName, session, start);
+        }
+    }
+
+    private static int Run(DesktopOptions options, string sceneName, RunSession session, StartChecks start)
+    {
+        var world = WorldFactory.Create(options, session);
         try
         {
             GameAudio.Install(world);
@@ -52,21 +86,41 @@ internal static class Program
             CampaignWatch? campaign = null;
             try
             {
-                var level = options.Level ?? (sceneName == LevelSceneLoader.LevelName ? LevelSceneLoader.SavedLevel(world) : 0);
-                sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad)!;
-                if (sceneName == LevelSceneLoader.GameName && (options.Headless || options.Autoplay))
-                    campaign = CampaignWatch.Attach(world, options.Battles ?? 1);
+                if (start.Message is { } broken)
+                {
+                    // Broken designer data in a window: the player sees why nothing plays, then the run fails.
+                    session.Log.Notice(Engine.Logging.LogLevel.Error, broken);
+                    MessageScene.Load(world, "The game data is broken", broken);
+                    sceneLayers = [];
+                }
+                else
+                {
+                    foreach (var warning in start.Content?.Warnings ?? [])
+                        session.Log.Notice(Engine.Logging.LogLevel.Warning, warning);
+                    var level = options.Level ?? (sceneName == LevelSceneLoader.LevelName ? LevelSceneLoader.SavedLevel(world) : 0);
+                    sceneLayers = SceneCatalog.Load(world, sceneName, options.Seed ?? 1, level, scripted: options.Screenshot is not null, autoplay: options.Headless || options.Autoplay, squad: options.Squad, content: start.Content)!;
+                    if (sceneName == LevelSceneLoader.GameName && (options.Headless || options.Autoplay))
+                        campaign = CampaignWatch.Attach(world, options.Battles ?? 1);
+                }
             }
-            catch (LevelDataException e)
+            catch (LevelDataException e) when (options.Headless)
             {
                 Console.Error.WriteLine(e.Message);
                 return 1;
+            }
+            catch (LevelDataException e)
+            {
+                start = start with { Message = e.Message, ExitCode = 1 };
+                session.Log.Notice(Engine.Logging.LogLevel.Error, e.Message);
+                MessageScene.Load(world, "The game cannot start", e.Message);
+                sceneLayers = [];
             }
 
             if (options.Headless)
                 return (SceneCatalog.HeadlessRun(sceneName) ?? HeadlessRunner.Run)(options, world);
             using var window = new DesktopWindow(options);
-            return new DesktopHost(options, world, StandardLayers(sceneLayers), campaign is null ? null : () => campaign.Done).Run(window);
+            var code = new DesktopHost(options, world, StandardLayers(sceneLayers), campaign is null ? null : () => campaign.Done).Run(window);
+            return start.ExitCode ?? code;
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibAudioBackend();
-        log.Warning("No audio device: the game runs without sound.");
+        log.Notice(LogLevel.Warning, "No audio device: the game runs without sound.");
         return null;
     }
 

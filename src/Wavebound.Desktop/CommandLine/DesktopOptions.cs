@@ -39,5 +39,8 @@ internal sealed record DesktopOptions
     /// <summary>No frame cap and no vsync; print frame-time figures at the end.</summary>
     public bool Benchmark { get; init; }
 
+    /// <summary>--log debug: the developer log's lines on the console too, not only in its file.</summary>
+    public bool DebugLog { get; init; }
+
     public bool Help { get; init; }
 }

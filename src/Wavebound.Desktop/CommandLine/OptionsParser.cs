@@ -19,6 +19,8 @@ internal static class OptionsParser
           --scene NAME        open a named scene (game, levelselect, showcase, renderbench, arena, roster, level, tutorial, levelmap, collection, shop)
           --size WxH          window size in pixels (default 540x960)
           --benchmark         uncapped frames, print frame-time figures
+          --log debug         developer log lines on the console too (they always go to
+                              developer.log in the data folder)
           --help              this text
         """;
 
@@ -52,6 +54,7 @@ internal static class OptionsParser
                     "--data-dir" => o with { DataDir = Value() },
                     "--scene" => o with { Scene = Value() },
                     "--size" => WithSize(o, Value()),
+                    "--log" => o with { DebugLog = LogSetting(Value()) },
                     _ => throw new FormatException($"Unknown option {arg}."),
                 };
             }
@@ -79,6 +82,13 @@ internal static class OptionsParser
 
         return names.Count <= 3 ? names : throw new FormatException($"{name} takes at most three heroes.");
     }
+
+    private static bool LogSetting(string text) => text switch
+    {
+        "debug" => true,
+        "normal" => false,
+        _ => throw new FormatException($"--log expects debug or normal, not '{text}'."),
+    };
 
     private static int Integer(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)

@@ -32,8 +32,8 @@ internal sealed class DesktopHost
         this.finished = finished;
     }
 
-    /// <summary>Frame times of the run (benchmark figures).</summary>
-    public FrameStats Stats { get; } = new();
+    /// <summary>Frame times of a --benchmark run; none otherwise, so a long session keeps no number per frame.</summary>
+    public FrameStats? Stats { get; private set; }
 
     /// <summary>Runs until the window closes or the frame budget is spent; returns the exit code.</summary>
     public int Run(DesktopWindow window)
@@ -41,6 +41,7 @@ internal sealed class DesktopHost
         using var fonts = UiFonts.Load();
         using var renderer = new SceneRenderer();
         var context = new DesktopContext(options, world, fonts, renderer.Targets);
+        Stats = FrameStats.For(options);
         var attached = 0;
         try
         {
@@ -101,14 +102,14 @@ internal sealed class DesktopHost
 
             Raylib.EndDrawing();
             if (context.Frame > warmUp)
-                Stats.Add(watch.Elapsed.TotalMilliseconds);
+                Stats?.Add(watch.Elapsed.TotalMilliseconds);
             else
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             if (done)
                 break;
         }
 
-        if (options.Benchmark)
+        if (Stats is not null)
         {
             Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
             var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wavebound.Desktop.CommandLine;
 
 namespace Wavebound.Desktop.Hosting;
 
@@ -8,6 +9,9 @@ internal sealed class FrameStats
     private readonly List<double> milliseconds = [];
 
     public int Count => milliseconds.Count;
+
+    /// <summary>The statistics a run keeps: only --benchmark asks for them.</summary>
+    public static FrameStats? For(DesktopOptions options) => options.Benchmark ? new FrameStats() : null;
 
     public void Add(double ms) => milliseconds.Add(ms);
 

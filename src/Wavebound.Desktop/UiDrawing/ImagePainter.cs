@@ -6,7 +6,7 @@ using Image = Wavebound.Engine.UI.Image;
 namespace Wavebound.Desktop.UiDrawing;
 
 /// <summary>Draws an image widget: its sprite (or plain colour), cut by its fill, with the effects its material asks for.</summary>
-internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, DissolveShader? dissolve = null)
+internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, ShineShader shine, DissolveShader? dissolve = null)
 {
     private static readonly Sprite Plain = new("plain", SpriteShape.Rectangle, Wavebound.Engine.Mathematics.Color.White);
     private readonly Vector2[] outline = new Vector2[8];
@@ -97,6 +97,16 @@ internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, Dissolve
     }
 
     private void DrawShine(Rectangle r, float location, float alpha)
+    {
+        clip.Push(r);
+        var drawn = shine.Draw(r, location, alpha);
+        clip.Pop();
+        if (!drawn)
+            DrawFlatShine(r, location, alpha);
+    }
+
+    /// <summary>The same sweep as flat triangles, where the driver has no shader for it.</summary>
+    private void DrawFlatShine(Rectangle r, float location, float alpha)
     {
         var band = r.Width * 0.18f;
         var x = r.X - band + ((r.Width + (2 * band)) * location);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Wavebound.Engine.Input;
 using GamepadButton = Wavebound.Engine.Input.GamepadButton;
@@ -51,6 +52,12 @@ public static class RaylibInput
 
         foreach (var (key, raylib) in Keys)
             input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // Raylib queues the characters typed since the last poll; 0 means none left.
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+                input.AddTypedText(char.ConvertFromUtf32(c));
+        }
 
         var pad = Raylib.IsGamepadAvailable(0);
         if (pad)

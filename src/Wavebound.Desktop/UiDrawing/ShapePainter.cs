@@ -79,6 +79,9 @@ internal sealed class ShapePainter(UiFonts fonts)
                 break;
         }
 
+        if (sprite.Marks.Count > 0)
+            MarkPainter.Draw(sprite.Marks, r, tint, alpha);
+
         if (!string.IsNullOrEmpty(sprite.Text))
         {
             var size = m * (sprite.Text.Length <= 2 ? 0.46f : 0.3f);
@@ -98,12 +101,13 @@ internal sealed class ShapePainter(UiFonts fonts)
         Raylib.DrawTriangle(a, b, c, color);
     }
 
-    private static void Star(Vector2 c, float rad, RColor color)
+    /// <summary>A five-pointed star, one point turned <paramref name="turn"/> radians clockwise from straight up.</summary>
+    public static void Star(Vector2 c, float rad, RColor color, float turn = 0f)
     {
         var previous = Vector2.Zero;
         for (var i = 0; i <= 10; i++)
         {
-            var angle = (i * MathF.PI / 5) - (MathF.PI / 2);
+            var angle = (i * MathF.PI / 5) - (MathF.PI / 2) + turn;
             var r = i % 2 == 0 ? rad : rad * 0.45f;
             var p = c + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
             if (i > 0)

@@ -19,6 +19,7 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFonts fonts;
     private readonly bool ownsFonts;
     private readonly ClipStack clip = new();
+    private readonly ShineShader shine = new();
     private readonly ImagePainter images;
     private readonly DissolveShader dissolve;
     private readonly LabelPainter labels;
@@ -31,7 +32,7 @@ public sealed class UiRenderer : IDisposable
         ownsFonts = fonts is null;
         this.fonts = fonts ?? UiFonts.Load();
         dissolve = new DissolveShader();
-        images = new ImagePainter(new ShapePainter(this.fonts), clip, dissolve);
+        images = new ImagePainter(new ShapePainter(this.fonts), clip, shine, dissolve);
         labels = new LabelPainter(this.fonts);
     }
 
@@ -101,6 +102,7 @@ public sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         dissolve.Dispose();
+        shine.Dispose();
         if (ownsFonts)
             fonts.Dispose();
     }

@@ -76,6 +76,9 @@ public sealed class AnimatorSystem : IWorldSystem
             Invoke(component, receiver, e);
         }
 
+        // The scratch list must not keep the last unit (and its whole scene) alive after the scene is gone.
+        receivers.Clear();
+
         if (!received && reportedMissing.Add(e.FunctionName))
             world.ReportError($"{source.Name}: animation event '{e.FunctionName}' has no receiver.", source);
     }

@@ -42,7 +42,7 @@ public sealed class World
         RandomFactory = new RandomFactory(LocalClock);
         Container = new Container();
         Container.Bind(this);
-        ErrorSink = (message, context) => Log.Error(message, context);
+        ErrorSink = (message, context) => Log.Notice(LogLevel.Error, message, context);
         AddSystem(new StoreFlushSystem(Store));
         SceneInjection.Attach(this);
     }
@@ -114,9 +114,17 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Creates an object in the active scene (or under a parent, in the parent's scene).</summary>
+    /// <summary>
+    /// Creates an object in the active scene (or under a parent, in the parent's scene). Under a template it
+    /// becomes a part of that template, living and dying with it instead of with no scene at all.
+    /// </summary>
     public GameObject CreateGameObject(string name, Transform? parent = null)
     {
+        if (parent is not null && parent.GameObject.IsTemplate)
+        {
+            return CreateTemplate(name, parent);
+        }
+
         var go = new GameObject(this, name, false) { Scene = parent?.GameObject.Scene ?? Scenes.ActiveScene };
         if (parent is not null)
         {

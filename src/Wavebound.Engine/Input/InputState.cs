@@ -25,7 +25,18 @@ public sealed class InputState : IWorldSystem
     private Vector2 previousMousePosition;
     private bool touchesDirty = true;
 
+    private readonly System.Text.StringBuilder typed = new();
+
     public Vector2 ScreenSize { get; private set; } = new(1080, 1920);
+
+    /// <summary>Characters typed this frame, in order (what the keyboard layout made of the keys).</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// The text field taking the keyboard, or none. While one does, key shortcuts stand aside, so typing a
+    /// name never presses a button.
+    /// </summary>
+    public object? TextFocus { get; set; }
     public Vector2 MousePosition { get; private set; }
 
     /// <summary>A mouse has reported a position (so hovering means something).</summary>
@@ -90,6 +101,8 @@ public sealed class InputState : IWorldSystem
         Array.Copy(pad, previousPad, pad.Length);
         previousMousePosition = MousePosition;
         MouseWheel = 0;
+        typed.Clear();
+        TypedText = "";
         contacts.BeginFrame();
         touchesDirty = true;
     }
@@ -112,6 +125,18 @@ public sealed class InputState : IWorldSystem
     }
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
+
+    /// <summary>Adds typed text for this frame; control characters are dropped (editing keys come as keys).</summary>
+    public void AddTypedText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            if (!char.IsControl(c))
+                typed.Append(c);
+        }
+        TypedText = typed.ToString();
+    }
 
     public void SetGamepad(bool connected, Vector2 leftStick, Vector2 rightStick)
     {

@@ -67,10 +67,13 @@ public sealed class Log
             Write(LogLevel.Error, message.ToStringAndClear(), context);
     }
 
-    public void Write(LogLevel level, string message, object? context = null)
+    /// <summary>A line for whoever runs the game, not only for developers: it reaches the console at any log setting.</summary>
+    public void Notice(LogLevel level, string message, object? context = null) => Write(level, message, context, notice: true);
+
+    public void Write(LogLevel level, string message, object? context = null, bool notice = false)
     {
         ArgumentNullException.ThrowIfNull(message);
-        var entry = new LogEntry(level, message, context);
+        var entry = new LogEntry(level, message, context, notice);
         // Sinks are called under the lock so lines from an audio or loader thread never interleave.
         lock (gate)
         {

@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < releaseAtStepCount; i++)
         {
+            // The freed slot lets go of its collider, so a removed scene's objects are not kept alive by it.
+            slots[releaseAtStep[i]].UserData = null;
             Push(ref freeSlots, ref freeCount, releaseAtStep[i]);
         }
 

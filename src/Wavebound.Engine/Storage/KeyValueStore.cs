@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Wavebound.Engine.Logging;
 
@@ -14,10 +15,8 @@ public sealed class KeyValueStore
     private readonly Log? log;
     private bool flushFailing;
 
-    /// <summary>A store in memory only: nothing is read or written; for tests.</summary>
-    public KeyValueStore()
-    {
-    }
+    /// <summary>A store in memory only: nothing is read or written; for tests and bot runs.</summary>
+    public KeyValueStore(Log? log = null) => this.log = log;
 
     private KeyValueStore(string filePath, Log log)
     {
@@ -35,8 +34,9 @@ public sealed class KeyValueStore
     public int Count => values.Count;
 
     /// <summary>
-    /// Loads <see cref="DataPaths.StoreFileName"/> from <paramref name="dataDir"/> (created if missing). A damaged
-    /// or unreadable file is renamed aside, reported in one error line, and the store starts empty.
+    /// Loads <see cref="DataPaths.StoreFileName"/> from <paramref name="dataDir"/> (created if missing). A file that
+    /// is no store at all (damaged, unreadable, not a regular file, too large) is renamed aside unread, reported
+    /// in one error line, and the store starts empty; a single bad value drops only its key, with a warning.
     /// </summary>
     public static KeyValueStore Open(string dataDir, Log log)
     {
@@ -68,8 +68,20 @@ public sealed class KeyValueStore
 
     public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
-    /// <summary>Any float, NaN and the infinities included, is kept bit for bit.</summary>
-    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+    /// <summary>
+    /// Any finite float is kept bit for bit. NaN and the infinities are refused with a warning and the key keeps
+    /// what it had: an amount that broke on the way would otherwise be saved for good.
+    /// </summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log?.Notice(LogLevel.Warning, string.Create(CultureInfo.InvariantCulture, $"Refused to store {value} under \"{key}\"; it keeps its old value."));
+            return;
+        }
+
+        Set(key, StoreValue.Of(value));
+    }
 
     /// <summary>Unpaired surrogates in key or text are stored as U+FFFD.</summary>
     public void SetString(string key, string value) => Set(key, StoreValue.Of(StoreText.Clean(value)));
@@ -109,7 +121,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (!flushFailing)
-                log!.Error("Could not save the key-value store to " + FilePath + ": " + e.Message);
+                log!.Notice(LogLevel.Error, "Could not save the key-value store to " + FilePath + ": " + e.Message);
             flushFailing = true;
         }
     }
@@ -136,9 +148,20 @@ public sealed class KeyValueStore
         string problem;
         try
         {
-            foreach (var pair in StoreJson.Read(File.ReadAllBytes(path)))
-                values.Add(pair.Key, pair.Value);
-            return;
+            var bytes = StoreFile.Read(path, out var refusal);
+            if (bytes is null && refusal is null)
+                return; // first run
+            if (bytes is not null)
+            {
+                var dropped = new List<string>();
+                foreach (var pair in StoreJson.Read(bytes, dropped))
+                    values.Add(pair.Key, pair.Value);
+                foreach (var line in dropped)
+                    log!.Notice(LogLevel.Warning, "The saved value " + line + "; it was dropped and the game uses its default.");
+                return;
+            }
+
+            problem = refusal!;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -153,13 +176,13 @@ public sealed class KeyValueStore
         try
         {
             var kept = DamagedFile.SetAside(path);
-            log!.Error("The key-value store file was damaged (" + problem + "); kept it as " + kept + " and started with an empty store.");
+            log!.Notice(LogLevel.Error, "The key-value store file could not be read (" + problem + "); kept it as " + kept + " and started with an empty store.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The damaged file could not be moved: never write over it, keep this run in memory instead.
             FilePath = null;
-            log!.Error("The key-value store file " + path + " was damaged (" + problem + ") and could not be set aside ("
+            log!.Notice(LogLevel.Error, "The key-value store file " + path + " could not be read (" + problem + ") and could not be set aside ("
                 + e.Message + "); this run keeps its values in memory only.");
         }
     }

@@ -5,9 +5,9 @@ using System.Text.Json;
 namespace Wavebound.Engine.Storage;
 
 /// <summary>
-/// The store file's format: <c>{"ints":{...},"floats":{...},"strings":{...}}</c>, keys sorted. Floats are written
-/// in their shortest exact form; NaN and the infinities, which JSON numbers cannot hold, as the strings
-/// "NaN", "Infinity" and "-Infinity".
+/// The store file's format: <c>{"ints":{...},"floats":{...},"strings":{...}}</c>, keys sorted, floats in their
+/// shortest exact form. Reading forgives what a hand edit plainly meant (a byte-order mark, trailing commas,
+/// comments), and a single value of the wrong kind costs only that key.
 /// </summary>
 internal static class StoreJson
 {
@@ -21,10 +21,12 @@ internal static class StoreJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, // keeps non-Latin names readable in the file
     };
 
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     private static readonly JsonDocumentOptions ReaderOptions = new()
     {
-        AllowTrailingCommas = false,
-        CommentHandling = JsonCommentHandling.Disallow,
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
     };
 
     public static byte[] Write(Dictionary<string, StoreValue> values)
@@ -45,10 +47,16 @@ internal static class StoreJson
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a store; throws <see cref="JsonException"/> or <see cref="StoreFormatException"/> if damaged.</summary>
-    public static Dictionary<string, StoreValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads a store; throws <see cref="JsonException"/> or <see cref="StoreFormatException"/> if it is no store
+    /// at all. Each value that cannot be taken is left out and named in <paramref name="dropped"/>.
+    /// </summary>
+    public static Dictionary<string, StoreValue> Read(byte[] bytes, List<string> dropped)
     {
-        using var document = JsonDocument.Parse(bytes, ReaderOptions);
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8Bom))
+            json = json[Utf8Bom.Length..];
+        using var document = JsonDocument.Parse(json, ReaderOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new StoreFormatException("The top level is not an object.");
@@ -69,7 +77,12 @@ internal static class StoreJson
             if (section.Value.ValueKind != JsonValueKind.Object)
                 throw new StoreFormatException($"\"{section.Name}\" is not an object.");
             foreach (var entry in section.Value.EnumerateObject())
-                values[entry.Name] = ReadValue(kind.Value, entry.Name, entry.Value);
+            {
+                if (ReadValue(kind.Value, entry.Value) is { } value)
+                    values[entry.Name] = value;
+                else
+                    dropped.Add($"\"{entry.Name}\" ({Shorten(entry.Value.GetRawText())}) is not a {KindName(kind.Value)}");
+            }
         }
 
         return values;
@@ -90,12 +103,10 @@ internal static class StoreJson
                 case StoreValueKind.Int:
                     writer.WriteNumberValue(value.Int);
                     break;
-                case StoreValueKind.Float when float.IsFinite(value.Float):
-                    // "R" is the shortest text that parses back to the same bits, -0 included.
-                    writer.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture));
-                    break;
                 case StoreValueKind.Float:
-                    writer.WriteStringValue(float.IsNaN(value.Float) ? "NaN" : value.Float > 0 ? "Infinity" : "-Infinity");
+                    // "R" is the shortest text that parses back to the same bits, -0 included; the store
+                    // holds finite floats only.
+                    writer.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture));
                     break;
                 default:
                     writer.WriteStringValue(value.Text);
@@ -106,26 +117,30 @@ internal static class StoreJson
         writer.WriteEndObject();
     }
 
-    private static StoreValue ReadValue(StoreValueKind kind, string key, JsonElement element)
+    /// <summary>The value, or null when it is not one of <paramref name="kind"/> or not a finite number.</summary>
+    private static StoreValue? ReadValue(StoreValueKind kind, JsonElement element)
     {
         switch (kind)
         {
             case StoreValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number):
                 return StoreValue.Of(number);
             case StoreValueKind.Float when element.ValueKind == JsonValueKind.Number:
-                return StoreValue.Of(float.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture));
-            case StoreValueKind.Float when element.ValueKind == JsonValueKind.String:
-                return element.GetString() switch
-                {
-                    "NaN" => StoreValue.Of(float.NaN),
-                    "Infinity" => StoreValue.Of(float.PositiveInfinity),
-                    "-Infinity" => StoreValue.Of(float.NegativeInfinity),
-                    _ => throw new StoreFormatException($"Float \"{key}\" is not a number."),
-                };
+                // Past the float range a number parses as an infinity, which no saved amount can be.
+                var single = float.Parse(element.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture);
+                return float.IsFinite(single) ? StoreValue.Of(single) : null;
             case StoreValueKind.String when element.ValueKind == JsonValueKind.String:
                 return StoreValue.Of(element.GetString()!);
             default:
-                throw new StoreFormatException($"\"{key}\" is not a valid {kind.ToString().ToLowerInvariant()}.");
+                return null;
         }
     }
+
+    private static string KindName(StoreValueKind kind) => kind switch
+    {
+        StoreValueKind.Int => "whole number",
+        StoreValueKind.Float => "finite number",
+        _ => "text",
+    };
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
 }

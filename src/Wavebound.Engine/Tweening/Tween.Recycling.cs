@@ -52,6 +52,23 @@ public abstract partial class Tween
     {
     }
 
+    /// <summary>
+    /// Lets go of the target, the parent, the link and the callbacks as the dead tween enters the pool: a pooled tween
+    /// must not keep an unloaded scene's objects alive until it is handed out again.
+    /// </summary>
+    internal void ReleaseReferences()
+    {
+        Parent = null;
+        link = null;
+        onStart = null;
+        onUpdate = null;
+        onStepComplete = null;
+        onComplete = null;
+        onKill = null;
+        Id = null;
+        Target = null;
+    }
+
     /// <summary>Lets go of what the dead tween refers to (getters, setters, nested tweens) as it enters the pool.</summary>
     internal virtual void OnPooled()
     {

@@ -56,6 +56,7 @@ public sealed partial class TweenManager
     internal void Pool(Tween tween)
     {
         tween.OnPooled();
+        tween.ReleaseReferences();
         if (!pool.TryGetValue(tween.GetType(), out var stack))
         {
             pool[tween.GetType()] = stack = new Stack<Tween>();

@@ -3,8 +3,8 @@ using Wavebound.Engine.Mathematics;
 namespace Wavebound.Engine.UI;
 
 /// <summary>
-/// The built-in "Flags" picture folder: one banded flag per lower-case country code, drawn in code. Flags
-/// with emblems are shown by their colour bands only.
+/// The built-in "Flags" picture folder: one flag per lower-case country code, drawn in code. The most common
+/// ones carry their crosses, discs and stars; the rest are shown by their colour bands.
 /// </summary>
 public static class BuiltInFlags
 {
@@ -22,28 +22,21 @@ public static class BuiltInFlags
     /// <summary>Adds every flag to the library's "Flags" folder.</summary>
     public static void AddTo(SpriteLibrary library)
     {
-        Add(library, "tr", false, Red, White, Red);
-        Add(library, "de", false, Black, Red, Yellow);
-        Add(library, "fr", true, Blue, White, Red);
-        Add(library, "it", true, Green, White, Red);
-        Add(library, "ru", false, White, Blue, Red);
-        Add(library, "nl", false, Red, White, Blue);
+        ArgumentNullException.ThrowIfNull(library);
+        foreach (var flag in FlagDesigns.All())
+        {
+            library.Add(flag, Folder);
+        }
+
         Add(library, "be", true, Black, Yellow, Red);
         Add(library, "ie", true, Green, White, Orange);
         Add(library, "at", false, Red, White, Red);
-        Add(library, "pl", false, White, Red);
         Add(library, "id", false, Red, White);
         Add(library, "ua", false, Blue, Yellow);
-        Add(library, "es", false, Red, Yellow, Yellow, Red);
-        Add(library, "us", false, Red, White, Red, White, Red, White, Red);
-        Add(library, "gb", false, Blue, Red, Blue);
-        Add(library, "jp", false, White, Red, White);
         Add(library, "br", false, Green, Yellow, Green);
         Add(library, "ar", false, Sky, White, Sky);
         Add(library, "in", false, Orange, White, Green);
         Add(library, "mx", true, Green, White, Red);
-        Add(library, "se", false, Blue, Yellow, Blue);
-        Add(library, "fi", false, White, Blue, White);
         Add(library, "ro", true, Blue, Yellow, Red);
         Add(library, "hu", false, Red, White, Green);
         Add(library, "bg", false, White, Green, Red);

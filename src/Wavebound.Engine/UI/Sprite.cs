@@ -39,6 +39,9 @@ public sealed class Sprite
 
     public bool VerticalBands { get; init; }
 
+    /// <summary>Details drawn over the shape (a flag's cross, disc or stars), in order.</summary>
+    public IReadOnlyList<SpriteMark> Marks { get; init; } = [];
+
     /// <summary>Natural size in pixels, for keeping the aspect.</summary>
     public Vector2 Size { get; init; } = new(256, 256);
 

@@ -25,7 +25,7 @@ public sealed partial class BattleBot
     private void PressButtons()
     {
         var button = Pressable(out var name);
-        if (button is null)
+        if (button is null || !TutorialAllowsPress())
         {
             pressClock = 0f;
             return;

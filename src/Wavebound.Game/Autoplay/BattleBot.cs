@@ -58,6 +58,8 @@ public sealed partial class BattleBot : Behaviour
     {
         TapCard();
         PressButtons();
+        // The tutorial says when to aim; elsewhere the bot fires the leader's ultimate whenever it is ready.
+        var aim = tutorial.Exists() ? FollowTutorial() : AimUltimate();
         var stick = Vector2.Zero;
         if (leader.Exists() && !leader.isDeath && Target(leader, out var goal, out var reach))
         {
@@ -81,7 +83,7 @@ public sealed partial class BattleBot : Behaviour
             }
         }
 
-        InputState.Of(World).SetGamepad(true, stick, Vector2.Zero);
+        InputState.Of(World).SetGamepad(true, stick, aim);
     }
 
     // A fight that has stalled (the shots find a wall, not the enemy) is pressed from close up for a while.

@@ -31,6 +31,7 @@ public sealed class MenuBot : Behaviour
         var bot = world.CreateGameObject("MenuBot").AddComponent<MenuBot>();
         bot.play = menu.Play;
         bot.battleButton = menu.Battle;
+        bot.errands.Add(new DailyRewardErrand(bot, menu.Buttons.GetValueOrDefault(MenuPanels.DailyRewardName)));
         bot.errands.Add(MenuSpender.For(bot, menu));
         return bot;
     }

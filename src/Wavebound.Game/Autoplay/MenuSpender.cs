@@ -55,7 +55,8 @@ public sealed class MenuSpender(MenuBot bot, MainMenuButtons? heroes, MainMenuBu
     // buy or swap is known from the store, as a player knows their heroes; the presses need the panel open.
     private bool HeroStep()
     {
-        if (heroes?.panel?.GetComponentInChildren<BattleDeckController>(true) is not { } deck)
+        // A button still locked opens nothing.
+        if (heroes is not { isOpened: true } || heroes.panel?.GetComponentInChildren<BattleDeckController>(true) is not { } deck)
         {
             return false;
         }
@@ -85,7 +86,7 @@ public sealed class MenuSpender(MenuBot bot, MainMenuButtons? heroes, MainMenuBu
 
     private bool SkillStep()
     {
-        if (skills?.panel?.GetComponentInChildren<PerSkillPanel>(true) is not { } shop || shop.skillPanelContents.Length == 0)
+        if (skills is not { isOpened: true } || skills.panel?.GetComponentInChildren<PerSkillPanel>(true) is not { } shop || shop.skillPanelContents.Length == 0)
         {
             return false;
         }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Wavebound.Engine.Logging;
 using Wavebound.Game.Content.Enemies;
 using Wavebound.Game.Heroes;
+using Wavebound.Game.Meta.SlotMachine;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Stats;
 
@@ -9,7 +10,7 @@ namespace Wavebound.Game.Content;
 
 /// <summary>
 /// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json,
-/// EnemyThemes.json and PermanentSkills.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
+/// EnemyThemes.json, DailyRewards.json and PermanentSkills.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
 /// the field, so a battle never starts on half-read data.
 /// </summary>
 public static class ContentLoader
@@ -17,6 +18,9 @@ public static class ContentLoader
     public const string ThemesFile = "EnemyThemes.json";
 
     public const string PermanentSkillsFile = "PermanentSkills.json";
+
+    /// <summary>An enemy this many times its model's size already fills an arena.</summary>
+    public const float MaxScale = 10f;
 
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
@@ -42,12 +46,29 @@ public static class ContentLoader
             enemies.Add(Read(root, file, data => ReadEnemy(data, skillSets)));
         }
 
+        // Without heroes no squad can come in and no battle can end; past the reel's length a hero has no place.
+        if (heroes.Count == 0)
+        {
+            throw new ContentException("Heroes/", null, "the folder holds no hero kind; a battle needs at least one.");
+        }
+
+        if (heroes.Count > SlotMachine.ReelLength)
+        {
+            throw new ContentException("Heroes/", null, $"the folder holds {heroes.Count} hero kinds; the slot machine's reel has room for {SlotMachine.ReelLength}.");
+        }
+
+        if (enemies.Count == 0)
+        {
+            throw new ContentException("Enemies/", null, "the folder holds no enemy kind; the waves need some.");
+        }
+
         var themesPath = Path.Combine(root, ThemesFile);
         var themes = Read(root, themesPath, ThemeReader.ReadAll);
+        var dailyRewards = Read(root, Path.Combine(root, DailyRewardsReader.File), DailyRewardsReader.ReadAll);
         var permanentSkills = Read(root, Path.Combine(root, PermanentSkillsFile), PermanentSkillReader.Read);
         ContentChecks.Run(heroes, enemies, themes, ThemesFile);
         heroes.Sort(static (a, b) => a.Stats.charIndex.CompareTo(b.Stats.charIndex));
-        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), PermanentSkills = permanentSkills };
+        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), DailyRewards = dailyRewards, PermanentSkills = permanentSkills };
     }
 
     /// <summary>Loads, or writes the one error line and returns false.</summary>
@@ -58,14 +79,14 @@ public static class ContentLoader
             content = Load(root);
             foreach (var warning in content.Warnings)
             {
-                log.Warning(warning);
+                log.Notice(LogLevel.Warning, warning);
             }
 
             return true;
         }
         catch (ContentException e)
         {
-            log.Error(e.Message);
+            log.Notice(LogLevel.Error, e.Message);
             content = null;
             return false;
         }
@@ -111,7 +132,7 @@ public static class ContentLoader
             throw data.Fail("kind", $"\"{kind}\" is no enemy kind.");
         }
 
-        var scale = StatsReader.Positive(data, "scale");
+        var scale = StatsReader.AtMost(data, "scale", StatsReader.Positive(data, "scale"), MaxScale);
         var stats = StatsReader.Read(data.Object("stats"), skillSets);
         data.EnsureNoOtherFields();
         return new EnemyKindData(data.File, kind, scale, stats);

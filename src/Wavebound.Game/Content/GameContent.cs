@@ -1,3 +1,4 @@
+using Wavebound.Game.Meta.DailyRewards;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Stats;
 
@@ -45,6 +46,9 @@ public sealed class GameContent
 
     /// <summary>The shop's chain of permanent upgrades.</summary>
     public PermanentSkillChain PermanentSkills { get; init; } = PermanentSkillChain.Empty;
+
+    /// <summary>The gifts of the calendar's days, one list per day position.</summary>
+    public IReadOnlyList<IReadOnlyList<RewardAction>> DailyRewards { get; init; } = [];
 
     /// <summary>Values that load but that a kit has to clamp or skip; written to the log by <see cref="ContentLoader.TryLoad"/>.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];

@@ -20,18 +20,18 @@ internal static class SkillReader
     {
         var skill = new SkillInfoSO
         {
-            useableRange = StatsReader.AtLeastZero(data, "useableRange"),
-            effectRange = StatsReader.AtLeastZero(data, "effectRange"),
-            value = data.Float("value"),
-            effectValue = data.Float("effectValue"),
-            dotValue = StatsReader.AtLeastZero(data, "dotValue"),
-            dotDuration = StatsReader.AtLeastZero(data, "dotDuration"),
+            useableRange = StatsReader.AtMost(data, "useableRange", StatsReader.AtLeastZero(data, "useableRange"), StatsReader.MaxDistance),
+            effectRange = StatsReader.AtMost(data, "effectRange", StatsReader.AtLeastZero(data, "effectRange"), StatsReader.MaxDistance),
+            value = Magnitude(data, "value"),
+            effectValue = Magnitude(data, "effectValue"),
+            dotValue = StatsReader.AtMost(data, "dotValue", StatsReader.AtLeastZero(data, "dotValue"), StatsReader.MaxHealth),
+            dotDuration = StatsReader.AtMost(data, "dotDuration", StatsReader.AtLeastZero(data, "dotDuration"), StatsReader.MaxSeconds),
             hideGizmos = data.Bool("hideGizmos"),
             skillName = data.Text("skillName"),
             description = data.Text("description"),
             icon = data.OptionalText("icon"),
             skillGizmos = data.OptionalText("skillGizmos"),
-            cooldown = StatsReader.AtLeastZero(data, "cooldown"),
+            cooldown = StatsReader.AtMost(data, "cooldown", StatsReader.AtLeastZero(data, "cooldown"), StatsReader.MaxSeconds),
             slotType = data.Enum<SkillSlotType>("slotType"),
         };
         data.EnsureNoOtherFields();
@@ -52,5 +52,12 @@ internal static class SkillReader
         }
 
         return skill;
+    }
+
+    // A skill's value is a damage, a heal, a share or a count by kit; none is sane past a health's bound.
+    private static float Magnitude(DataObject data, string name)
+    {
+        var value = data.Float(name);
+        return MathF.Abs(value) <= StatsReader.MaxHealth ? value : throw data.Fail(name, $"must be between -{StatsReader.MaxHealth:#,0} and {StatsReader.MaxHealth:#,0}.");
     }
 }

@@ -10,8 +10,11 @@ public static class UnitAnimations
     /// <summary>Seconds of the attack clip; its hit moment (the "Attack" event) is at the middle.</summary>
     public const float AttackLength = 0.6f;
 
-    /// <summary>Idle, Run, Attack (calls Attack() at its hit moment), Skill (an ultimate's pose), Damage and Death.</summary>
-    public static AnimatorController Controller()
+    /// <summary>
+    /// Idle, Run, Attack (calls Attack() at its hit moment, or plays <paramref name="attack"/> when given), Skill
+    /// (an ultimate's pose), Damage and Death.
+    /// </summary>
+    public static AnimatorController Controller(AnimationClip? attack = null)
     {
         var c = new AnimatorController("Unit") { DefaultState = UnitAnim.Idle };
         c.AddParameter(UnitAnim.Run, AnimatorParameterType.Bool)
@@ -24,7 +27,7 @@ public static class UnitAnimations
             .AddParameter(UnitAnim.MoveY, AnimatorParameterType.Float);
         c.AddState(UnitAnim.Idle, new AnimationClip(UnitAnim.Idle, 2f, ProceduralMotion.Idle, loop: true));
         c.AddState(UnitAnim.Run, new AnimationClip(UnitAnim.Run, 0.7f, ProceduralMotion.Run, loop: true));
-        c.AddState(UnitAnim.Attack, new AnimationClip(UnitAnim.Attack, AttackLength, ProceduralMotion.Attack).WithEvent(0.5f, nameof(PlayerCharacterBase.Attack)));
+        c.AddState(UnitAnim.Attack, attack ?? new AnimationClip(UnitAnim.Attack, AttackLength, ProceduralMotion.Attack).WithEvent(0.5f, nameof(PlayerCharacterBase.Attack)));
         c.AddState(HeroAnim.Skill, new AnimationClip(HeroAnim.Skill, AttackLength, ProceduralMotion.Cast));
         c.AddState(UnitAnim.Damage, new AnimationClip(UnitAnim.Damage, 0.3f, ProceduralMotion.Hit));
         c.AddState(UnitAnim.Death, new AnimationClip(UnitAnim.Death, 1.2f, ProceduralMotion.Death));

@@ -7,7 +7,8 @@ namespace Wavebound.Game.Heroes;
 
 /// <summary>
 /// The figures of the kit heroes, one silhouette each that reads at battle distance: the Elf's tall hood and long
-/// bow, the Zombie's hunch and reaching arms, the Cat's ears, helmet and tail, the Knight's shield and plume.
+/// bow, the Zombie's hunch and reaching arms, the Cat's ears, helmet and tail, the Knight's shield and plume, the
+/// Demon's horns and wings, the Robot's boxes and visor, the Skeleton's bones and cloak.
 /// Figures face +z; the right hand holds the weapon.
 /// </summary>
 public static class HeroLooks
@@ -21,6 +22,9 @@ public static class HeroLooks
         "Zombie" => Zombie(go.AddComponent<ModelRenderer>()),
         "Cat" => Cat(go.AddComponent<ModelRenderer>()),
         "Knight" => Knight(go.AddComponent<ModelRenderer>()),
+        "Demon" => Demon(go.AddComponent<ModelRenderer>()),
+        "Robot" => Robot(go.AddComponent<ModelRenderer>()),
+        "Skeleton" => Skeleton(go.AddComponent<ModelRenderer>()),
         _ => null,
     };
 
@@ -112,6 +116,89 @@ public static class HeroLooks
         Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.62f), V(0.07f, 0.04f, 0.95f), new Color(0.88f, 0.9f, 0.95f));
         Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.16f), V(0.26f, 0.06f, 0.06f), gold);
         m.ShadowRadius = 0.6f;
+        return m;
+    }
+
+    // Red, horned and winged, with a tail and burning eyes: the one hero that reads as a flame from afar.
+    private static ModelRenderer Demon(ModelRenderer m)
+    {
+        var red = new Color(0.78f, 0.13f, 0.1f);
+        var dark = new Color(0.18f, 0.07f, 0.08f);
+        var horn = new Color(0.95f, 0.88f, 0.7f);
+        Legs(m, 0.17f, dark, 0.24f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 1.02f, 0f), V(0.6f, 0.36f, 0.42f), red);
+        Add(m, PrimitiveShape.Box, V(0f, 0.76f, 0f), V(0.6f, 0.1f, 0.44f), dark);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.6f, 0.02f), V(0.44f), red, PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(-0.17f, 1.9f, 0f), V(0.11f, 0.34f, 0.11f), horn, V(0f, 0f, 28f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(0.17f, 1.9f, 0f), V(0.11f, 0.34f, 0.11f), horn, V(0f, 0f, -28f), PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(-0.09f, 1.64f, 0.2f), V(0.08f), new Color(1f, 0.85f, 0.2f), PartRole.Head).Glow = 1f;
+        Add(m, PrimitiveShape.Sphere, V(0.09f, 1.64f, 0.2f), V(0.08f), new Color(1f, 0.85f, 0.2f), PartRole.Head).Glow = 1f;
+        Tilted(m, PrimitiveShape.Box, V(-0.42f, 1.32f, -0.26f), V(0.6f, 0.5f, 0.04f), dark, V(0f, 25f, 20f), PartRole.LeftWing);
+        Tilted(m, PrimitiveShape.Box, V(0.42f, 1.32f, -0.26f), V(0.6f, 0.5f, 0.04f), dark, V(0f, -25f, -20f), PartRole.RightWing);
+        Tilted(m, PrimitiveShape.Capsule, V(0f, 0.7f, -0.38f), V(0.08f, 0.28f, 0.08f), red, V(-60f, 0f, 0f));
+        Tilted(m, PrimitiveShape.Cone, V(0f, 0.52f, -0.66f), V(0.14f, 0.18f, 0.05f), dark, V(-120f, 0f, 0f));
+        var arm = Arms(m, red, 0.4f, 0.19f);
+        Held(m, arm, PrimitiveShape.Cone, V(0.4f, 0.72f, 0.1f), V(0.2f, 0.26f, 0.2f), new Color(1f, 0.5f, 0.1f)).Glow = 0.9f;
+        m.ShadowRadius = 0.6f;
+        return m;
+    }
+
+    // A boxy silver body with a glowing visor and antenna; the punching arm is its own model (see RobotArm).
+    private static ModelRenderer Robot(ModelRenderer m)
+    {
+        var silver = new Color(0.74f, 0.77f, 0.82f);
+        var dark = Shade(silver, 0.5f);
+        var cyan = new Color(0.25f, 0.95f, 1f);
+        Add(m, PrimitiveShape.Box, V(-0.18f, 0.4f, 0f), V(0.22f, 0.8f, 0.3f), dark, PartRole.LeftLeg);
+        Add(m, PrimitiveShape.Box, V(0.18f, 0.4f, 0f), V(0.22f, 0.8f, 0.3f), dark, PartRole.RightLeg);
+        Add(m, PrimitiveShape.Box, V(0f, 1.05f, 0f), V(0.7f, 0.6f, 0.46f), silver);
+        Add(m, PrimitiveShape.Box, V(0f, 1.1f, 0.24f), V(0.24f, 0.24f, 0.02f), new Color(0.35f, 1f, 0.5f)).Glow = 0.9f;
+        Add(m, PrimitiveShape.Box, V(0f, 1.6f, 0f), V(0.46f, 0.38f, 0.42f), Shade(silver, 1.1f), PartRole.Head);
+        Add(m, PrimitiveShape.Box, V(0f, 1.63f, 0.21f), V(0.36f, 0.1f, 0.02f), cyan, PartRole.Head).Glow = 1f;
+        Add(m, PrimitiveShape.Cylinder, V(0f, 1.9f, 0f), V(0.03f, 0.12f, 0.03f), dark, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 2.04f, 0f), V(0.1f), cyan, PartRole.Head).Glow = 1f;
+        Add(m, PrimitiveShape.Capsule, V(-0.45f, 1.05f, 0f), V(0.17f, 0.24f, 0.17f), dark, PartRole.LeftArm);
+        Add(m, PrimitiveShape.Sphere, V(0.42f, 1.28f, 0f), V(0.24f), dark);
+        m.ShadowRadius = 0.6f;
+        return m;
+    }
+
+    /// <summary>The Robot's punching arm, along +z from the shoulder, with its stretch as blend shape 0.</summary>
+    public static ModelRenderer RobotArm(GameObject arm)
+    {
+        var m = arm.AddComponent<ModelRenderer>();
+        m.AddPart(PrimitiveShape.Box, V(0f, 0f, 0.25f), V(0.12f, 0.12f, 0.5f), new Color(0.5f, 0.52f, 0.56f));
+        m.AddPart(PrimitiveShape.Box, V(0f, 0f, 0.56f), V(0.24f, 0.24f, 0.2f), new Color(0.85f, 0.88f, 0.92f));
+        m.AddPart(PrimitiveShape.Box, V(0f, 0f, 0.67f), V(0.18f, 0.18f, 0.02f), new Color(0.25f, 0.95f, 1f)).Glow = 0.8f;
+        m.ShadowRadius = 0f;
+        m.AddBlendShape(new BlendShape("Stretch", new Vector3(1f, 1f, 3.4f)));
+        return m;
+    }
+
+    // Bones, a skull with cold eyes, a ragged cloak and a bone bow.
+    private static ModelRenderer Skeleton(ModelRenderer m)
+    {
+        var bone = new Color(0.93f, 0.91f, 0.84f);
+        var cloak = new Color(0.2f, 0.18f, 0.28f);
+        var glow = new Color(0.4f, 0.9f, 1f);
+        Legs(m, 0.13f, bone, 0.11f);
+        Add(m, PrimitiveShape.Cylinder, V(0f, 1f, 0f), V(0.08f, 0.3f, 0.08f), bone);
+        for (var i = 0; i < 3; i++)
+        {
+            Add(m, PrimitiveShape.Box, V(0f, 0.92f + (0.13f * i), 0.04f), V(0.4f - (0.04f * (2 - i)), 0.05f, 0.26f), bone);
+        }
+
+        Add(m, PrimitiveShape.Box, V(0f, 0.74f, 0f), V(0.36f, 0.1f, 0.2f), bone);
+        Tilted(m, PrimitiveShape.Cone, V(0f, 0.95f, -0.2f), V(0.6f, 1f, 0.12f), cloak, V(8f, 0f, 0f));
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.58f, 0f), V(0.42f, 0.44f, 0.42f), bone, PartRole.Head);
+        Add(m, PrimitiveShape.Box, V(0f, 1.4f, 0.1f), V(0.24f, 0.1f, 0.2f), bone, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(-0.09f, 1.6f, 0.18f), V(0.1f), glow, PartRole.Head).Glow = 1f;
+        Add(m, PrimitiveShape.Sphere, V(0.09f, 1.6f, 0.18f), V(0.1f), glow, PartRole.Head).Glow = 1f;
+        Tilted(m, PrimitiveShape.Cone, V(0f, 1.82f, -0.04f), V(0.5f, 0.3f, 0.5f), cloak, V(-10f, 0f, 0f), PartRole.Head);
+        var arm = Arms(m, bone, 0.3f, 0.09f);
+        var bow = Held(m, arm, PrimitiveShape.Box, V(0.34f, 1.1f, 0.3f), V(0.05f, 1.2f, 0.05f), Shade(bone, 0.8f));
+        bow.Rotation = Rotations.FromEuler(8f, 0f, 0f);
+        Held(m, arm, PrimitiveShape.Box, V(0.34f, 1.1f, 0.2f), V(0.01f, 1.1f, 0.01f), glow).Glow = 0.6f;
         return m;
     }
 

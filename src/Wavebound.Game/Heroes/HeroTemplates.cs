@@ -24,6 +24,9 @@ public static class HeroTemplates
         "Zombie" => Zombie(world, kind, controller),
         "Cat" => Cat(world, kind, controller),
         "Knight" => Knight(world, kind, controller),
+        "Demon" => Demon(world, kind, controller),
+        "Robot" => Robot(world, kind),
+        "Skeleton" => Skeleton(world, kind, controller),
         _ when kind.Style == AttackStyle.Ranged => Shooter(UnitTemplates.Hero<Ranged>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow"),
         _ => Fighter(UnitTemplates.Hero<Melee>(world, kind, controller), "Attack-Slash"),
     };
@@ -60,6 +63,32 @@ public static class HeroTemplates
         knight.chargeDuration = 0.9f;
         knight.moveSpeed = 13f;
         return knight;
+    }
+
+    private static Demon Demon(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var demon = Fighter(UnitTemplates.Hero<Demon>(world, kind, controller), "Attack-Slash");
+        demon.hellfireNovaVfxName = KitEffects.HellfireNova;
+        demon.fireTrailVfxName = KitEffects.FireTrail;
+        return demon;
+    }
+
+    private static Robot Robot(World world, HeroKindData kind)
+    {
+        var robot = Fighter(UnitTemplates.Hero<Robot>(world, kind, UnitAnimations.Controller(Heroes.Robot.AttackClip())), "Attack-Zap");
+        var arm = world.CreateTemplate("Arm", robot.Transform);
+        arm.Transform.LocalPosition = new Vector3(0.42f, 1.2f, 0.05f);
+        robot.skinnedMeshRenderer = HeroLooks.RobotArm(arm);
+        robot.ultiSpawnTransform = Point(world, robot.GameObject, "Launcher", new Vector3(0.42f, 1.5f, 0.3f));
+        robot.beamVfxName = KitEffects.NanoBeam;
+        return robot;
+    }
+
+    private static Skeleton Skeleton(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var skeleton = Shooter(UnitTemplates.Hero<Skeleton>(world, kind, controller), EffectTags.Arrow, "Attack-Arrow");
+        skeleton.bombName = KitEffects.SkullBomb;
+        return skeleton;
     }
 
     private static T Shooter<T>(T hero, string arrow, string sound)

@@ -11,7 +11,7 @@ using Wavebound.Game.Units.Projectiles;
 namespace Wavebound.Game.Heroes;
 
 /// <summary>The kits' skill objects in the battle pool, and the one-off effect templates the kits copy.</summary>
-public static class KitEffects
+public static partial class KitEffects
 {
     /// <summary>The Elf's arrow, basic and rain alike.</summary>
     public const string ElfArrow = "ElfArrow";
@@ -48,6 +48,8 @@ public static class KitEffects
         // One look of each per spit copy: a splash and a puddle never outlive their spit's turn.
         BattlePool.Add(pool, SpitSplash, SpitSplashTemplate(world), 2);
         BattlePool.Add(pool, PoisonPuddleLook, PoisonPuddle(world), 2);
+
+        AddDemonRobotSkeleton(world, pool);
     }
 
     /// <summary>A green-gold burst with a ring of leaves.</summary>

@@ -40,6 +40,57 @@ public static class KitSkillChecks
                 }
 
                 break;
+            case "Demon":
+                if (skills.ultimateSkill.effectRange <= 0f)
+                {
+                    warnings.Add($"{file}: ultimateSkill.effectRange = {N(skills.ultimateSkill.effectRange)} gives the Hellfire Nova no reach (it must be greater than 0); the nova burns nobody.");
+                }
+
+                if (skills.activeSkill.effectRange <= 0f)
+                {
+                    warnings.Add($"{file}: activeSkill.effectRange = {N(skills.activeSkill.effectRange)} gives the fire patches no reach (it must be greater than 0); the Fire Trail burns nobody.");
+                }
+
+                if (skills.passiveSkill.effectValue < 0f)
+                {
+                    warnings.Add($"{file}: passiveSkill.effectValue = {N(skills.passiveSkill.effectValue)} would make Blood Channel hurt the Demon (at least 0); it heals nothing.");
+                }
+
+                break;
+            case "Robot":
+                if (skills.ultimateSkill.value <= 0f)
+                {
+                    warnings.Add($"{file}: ultimateSkill.value = {N(skills.ultimateSkill.value)} gives the Healing Device no heal time (it must be greater than 0); the device heals nobody.");
+                }
+
+                if (skills.ultimateSkill.effectValue is < 0f or > 1f)
+                {
+                    warnings.Add($"{file}: ultimateSkill.effectValue = {N(skills.ultimateSkill.effectValue)} is no share of max health (0 to 1); the device's and Repair Protocol's heals are clamped to it.");
+                }
+
+                if (skills.ultimateSkill.effectRange <= 0f)
+                {
+                    warnings.Add($"{file}: ultimateSkill.effectRange = {N(skills.ultimateSkill.effectRange)} gives the Healing Device no reach (it must be greater than 0); the device heals nobody.");
+                }
+
+                break;
+            case "Skeleton":
+                if (skills.activeSkill.value <= 0f)
+                {
+                    warnings.Add($"{file}: activeSkill.value = {N(skills.activeSkill.value)} makes a Rattle Armor cycle of no hits (it must be greater than 0); the armor counts and softens nothing.");
+                }
+
+                if (skills.activeSkill.dotDuration < 0f)
+                {
+                    warnings.Add($"{file}: activeSkill.dotDuration = {N(skills.activeSkill.dotDuration)} is a negative Rattle Armor rest (at least 0); the rest is clamped at none.");
+                }
+
+                if (skills.activeSkill.effectValue is < 0f or > 1f)
+                {
+                    warnings.Add($"{file}: activeSkill.effectValue = {N(skills.activeSkill.effectValue)} is no share of a hit (0 to 1); counted hits are clamped between full damage and none.");
+                }
+
+                break;
         }
 
         return warnings;

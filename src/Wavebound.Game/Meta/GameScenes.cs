@@ -28,7 +28,7 @@ public static class GameScenes
             throw new LevelDataException($"the level list has {list.levels.Count} levels; the game has scenes for {BuildList.MaxLevels}.");
         }
 
-        GameContent? content = null;
+        var content = battle.Content;
         GameContent? Content()
         {
             if (content is null)

@@ -15,6 +15,11 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Pool tag of the area a fallen hero leaves.</summary>
     public const string ReviveAreaTag = "ReviveArea";
 
+    /// <summary>Pool tag of the green rise shown on a hero whose health a heal raised.</summary>
+    public const string HealRiseTag = "HealRise";
+
+    private const float HealRiseSeconds = 1.2f;
+
     private int activeDamageBuffs;
     private float damageBeforeBuffs;
     private WaitForSeconds? damageBuffWait;
@@ -62,11 +67,22 @@ public abstract partial class PlayerCharacterBase
         }
     }
 
-    /// <summary>Heals up to the maximum; a dead hero is healed too but stays dead.</summary>
+    /// <summary>Heals up to the maximum; a fallen hero is not healed (a revival sets its health).</summary>
     public virtual void TakeHealth(float value)
     {
+        // A heal on a body would bring it back at more than the revival's half, or show a full bar on a corpse.
+        if (isDeath)
+        {
+            return;
+        }
+
+        var before = stats.health;
         stats.health = Math.Min(stats.health + value, stats.maxHealth);
         characterStatBar?.TakeHealth(stats.health);
+        if (stats.health > before)
+        {
+            ShowHealRise();
+        }
     }
 
     /// <summary>Dies: the per-frame logic and the next-wave events stop until a revival.</summary>
@@ -87,6 +103,17 @@ public abstract partial class PlayerCharacterBase
         if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(ReviveAreaTag, Transform.Position, Quaternion.Identity, out var area))
         {
             area.GetComponent<IReviveArea>()?.Init(this);
+        }
+    }
+
+    // PERF: from the pool, riding on the hero while it rises: heals come every second from a device.
+    private void ShowHealRise()
+    {
+        if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(HealRiseTag, Transform.Position, Quaternion.Identity, out var rise))
+        {
+            rise.Transform.SetParent(Transform);
+            rise.Transform.LocalPosition = Vector3.Zero;
+            poolingSystem.DestroyAPS(rise, HealRiseSeconds);
         }
     }
 

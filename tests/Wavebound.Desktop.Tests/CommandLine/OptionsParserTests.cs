@@ -8,7 +8,7 @@ public class OptionsParserTests
     public void Every_option_is_read()
     {
         var (o, error) = OptionsParser.Parse(
-            ["--autoplay", "--frames", "120", "--screenshot", "out/a.png", "--seed", "-7", "--level", "3", "--data-dir", "/tmp/wb", "--scene", "showcase", "--size", "720x1280", "--benchmark"]);
+            ["--autoplay", "--frames", "120", "--screenshot", "out/a.png", "--seed", "-7", "--level", "3", "--data-dir", "/tmp/wb", "--scene", "showcase", "--size", "720x1280", "--benchmark", "--log", "debug"]);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o.Autoplay);
@@ -21,6 +21,7 @@ public class OptionsParserTests
         Assert.Equal("/tmp/wb", o.DataDir);
         Assert.Equal("showcase", o.Scene);
         Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.True(o.DebugLog);
     }
 
     [Fact]
@@ -43,6 +44,7 @@ public class OptionsParserTests
     [InlineData("--level -1", "--level cannot be negative.")]
     [InlineData("--size 540", "--size expects WIDTHxHEIGHT, not '540'.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; drop --headless.")]
+    [InlineData("--log loud", "--log expects debug or normal, not 'loud'.")]
     public void Mistakes_are_reported_not_guessed(string line, string message)
     {
         var (o, error) = OptionsParser.Parse(line.Split(' '));

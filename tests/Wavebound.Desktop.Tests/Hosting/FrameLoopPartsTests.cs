@@ -1,3 +1,4 @@
+using Wavebound.Desktop.CommandLine;
 using Wavebound.Desktop.Hosting;
 using Wavebound.Engine.Core;
 
@@ -15,6 +16,14 @@ public class FrameLoopPartsTests
         Assert.Equal(9.0, stats.Percentile(1.0));
         Assert.Equal(1.0, stats.Percentile(0.0));
         Assert.Equal(0.0, new FrameStats().Median);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Only_a_benchmark_run_keeps_frame_times(bool benchmark, bool kept)
+    {
+        Assert.Equal(kept, FrameStats.For(new DesktopOptions { Benchmark = benchmark }) is not null);
     }
 
     [Fact]

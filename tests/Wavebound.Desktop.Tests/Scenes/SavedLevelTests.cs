@@ -15,7 +15,7 @@ public class SavedLevelTests
     [InlineData(42, 35)]
     [InlineData(50, 36)]
     [InlineData(-3, 0)]
-    public void The_plain_start_opens_the_battle_the_save_points_at(int? saved, int expected)
+    public void The_level_scene_without_a_number_opens_the_battle_the_save_points_at(int? saved, int expected)
     {
         var store = new KeyValueStore();
         if (saved is { } value)

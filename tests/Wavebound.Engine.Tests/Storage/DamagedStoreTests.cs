@@ -19,13 +19,9 @@ public sealed class DamagedStoreTests : IDisposable
         "not json",
         "[]",
         "{\"ints\":[1,2]}",
-        "{\"ints\":{\"coins\":\"5\"}}",
-        "{\"ints\":{\"coins\":1.5}}",
-        "{\"ints\":{\"coins\":99999999999}}",
-        "{\"floats\":{\"speed\":\"fast\"}}",
-        "{\"strings\":{\"name\":3}}",
-        "{\"ints\":{\"coins\":5},}",
         "\uFEFF\uFFFE garbage",
+        "{\"ints\":{\"coins\":5}} trailing",
+        "{\"ints\":{\"coins\":5} /* unclosed",
     ];
 
     public void Dispose() => folder.Dispose();

@@ -132,4 +132,25 @@ public class CharacterSpawnerTests
         Assert.Equal(1, rig.Tally.Count("levelFail"));
         Assert.Equal(3, rig.Spawner.deathCount);
     }
+
+    /// <summary>A squad named with fewer known heroes (a short --squad) still loses when all of it is down.</summary>
+    [Theory]
+    [InlineData("Nobody", "Nobody", 1)]
+    [InlineData("Zombie", "", 2)]
+    public void A_short_squad_fails_the_level_when_every_hero_of_it_is_down(string support1, string support2, int size)
+    {
+        using var rig = new SquadRig(support1: support1, support2: support2);
+        rig.Spawner.BattleStart();
+        rig.Run(1f);
+
+        Assert.Equal(size, rig.Spawner.SquadSize);
+        for (var i = 0; i < size - 1; i++)
+            rig.Spawner.Spawned[i]!.Death();
+        rig.Step();
+        Assert.Equal(0, rig.Tally.Count("levelFail"));
+        rig.Spawner.Spawned[size - 1]!.Death();
+        rig.Step();
+
+        Assert.Equal(1, rig.Tally.Count("levelFail"));
+    }
 }

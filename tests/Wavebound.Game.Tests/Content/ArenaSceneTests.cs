@@ -92,6 +92,20 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
 
+    [Fact]
+    public void TheKitsOfANamedSquadBeatThePackAndAnUnknownNameFallsBackWithAWarning()
+    {
+        string[] squad = ["Demon", "Nobody", "Skeleton"];
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, pilot: true, squad));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>().Select(h => h.GetType().Name).Order().ToList();
+        Assert.Equal(["Demon", "Skeleton", "Zombie"], heroes);
+        Assert.Contains(game.Captured.Of(LogLevel.Warning), w => w.Message.Contains("\"Nobody\"", StringComparison.Ordinal));
+        Assert.True(game.Host.RunUntil(() => ArenaScene.IsDecided(game.World), 60 * 120), ArenaScene.Summary(game.World));
+        Assert.StartsWith("arena: winner heroes", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
+    }
+
     private List<EnemiesBase> Enemies() => [.. game.World.FindObjectsOfType<EnemiesBase>().Where(e => e is not BreakableEnemy)];
 
     private void Load()

@@ -38,6 +38,14 @@ public sealed class BadContentTests : IDisposable
         { "Enemies/Slime.json", "set stats.charID=\"Goblin\"", "stats.charID", "Enemies/Goblin.json" },
         { "EnemyThemes.json", "set themes[1].boss=\"Kraken\"", "themes[1].boss", "Kraken" },
         { "Enemies/Spider.json", "text {\"kind\": \"Spider\",", null, "not valid JSON" },
+        // numbers that size things: a huge health builds a bar mark per 50 of it, a huge scale fills the arena
+        { "Heroes/Elf.json", "set stats.maxHealth=1e7", "stats.maxHealth", "at most 1,000,000" },
+        { "Enemies/Slime.json", "set stats.maxHealth=3e38", "stats.maxHealth", "at most" },
+        { "Enemies/Orc.json", "set scale=50", "scale", "at most 10" },
+        { "Heroes/Knight.json", "set stats.speed=1e5", "stats.speed", "at most 100" },
+        { "Heroes/Cowboy.json", "set stats.detectionDistance=1e9", "stats.detectionDistance", "at most" },
+        { "Skills/Elf.json", "set activeSkill.value=1e9", "activeSkill.value", "between" },
+        { "Skills/Zombie.json", "set ultimateSkill.cooldown=1e8", "ultimateSkill.cooldown", "at most" },
         { "PermanentSkills.json", "set sections[0].skills[1].price=0", "sections[0].skills[1].price", "above 0" },
         { "PermanentSkills.json", "set sections[3].skills[0].requiredCash=10", "sections[3].skills[0].requiredCash", "below the price" },
         { "PermanentSkills.json", "set sections[2].skills[1].text=\" \"", "sections[2].skills[1].text", "needs a text" },
@@ -76,6 +84,22 @@ public sealed class BadContentTests : IDisposable
         var line = Assert.Single(captured.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Equal("Data file Heroes/Elf.json, field \"stats.damage\": missing.", line.Message);
+    }
+
+    [Theory]
+    [InlineData("Heroes", "no hero kind")] // a battle that could never end
+    [InlineData("Enemies", "no enemy kind")]
+    public void AnEmptyKindFolderIsAnError(string folder, string words)
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(root, folder), "*.json"))
+        {
+            File.Delete(file);
+        }
+
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Load(root));
+
+        Assert.Equal(folder + "/", e.File);
+        Assert.Contains(words, e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

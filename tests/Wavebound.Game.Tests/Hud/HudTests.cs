@@ -102,6 +102,22 @@ public class HudTests
         Assert.Equal(scene, rig.World.Scenes.ActiveScene.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(5_000f, 100)]
+    [InlineData(1e7f, 100)] // 200,000 marks would exhaust the memory
+    [InlineData(float.MaxValue, 100)]
+    [InlineData(20f, 1)]
+    public void ABarNeverBuildsMoreMarksThanItCanShow(float maxHealth, int marks)
+    {
+        using var rig = new SkillRig();
+        var (bar, row) = Bar(rig);
+
+        bar.SetHealthBar(maxHealth, maxHealth);
+        rig.Step();
+
+        Assert.Equal((marks, marks), (bar.MarkCount, row.ChildCount));
+    }
+
     [Fact]
     public void ABarGetsAMarkPerFiftyHealthOnceAndMirrorsIntoThePortrait()
     {

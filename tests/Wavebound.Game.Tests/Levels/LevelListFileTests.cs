@@ -39,8 +39,10 @@ public class LevelListFileTests
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 10}]}", "levels[0].unlockedCharacter must be a hero index from 0 to 9")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": \"Knight\"}]}", "levels[0].unlockedCharacter must be a hero index")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 2.5}]}", "levels[0].unlockedCharacter must be a hero index")]
-    public void A_bad_file_is_refused_with_the_file_and_the_problem(string text, string problem)
+    [InlineData(null, "\"levels\" has 43 entries; the game's battle scenes hold 42")] // level 42 would play the tutorial
+    public void A_bad_file_is_refused_with_the_file_and_the_problem(string? text, string problem)
     {
+        text ??= "{\"levels\": [" + string.Join(",", Enumerable.Repeat("{\"name\": \"A\", \"theme\": \"Meadow\"}", 43)) + "]}";
         var e = Assert.Throws<LevelDataException>(() => LevelListFile.Parse(text, "levels.json"));
 
         Assert.StartsWith("Level list file levels.json: ", e.Message, StringComparison.Ordinal);

@@ -69,7 +69,9 @@ public class ShopToBattleTests
         Assert.Equal(new[] { 1, 2, 3, 4 }, Enumerable.Range(0, 10).Where(i => fixture.Store.HasKey(SaveKeys.InDeckChar(i))));
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.PermanentSkillCount, 0));
         Assert.Equal(cash - robot - chain[0].Price, fixture.Store.GetFloat(SaveKeys.BaseCash, 0f));
-        Assert.Equal(["heroes", "buy hero", "equip", "swap", "skills", "skill card", "upgrade", "skill card", "close"], bot.Presses.TakeWhile(p => p != "battle panel" && p != "play"));
+        var spender = bot.errands.OfType<MenuSpender>().Single();
+        // The collection opens by itself for the new hero; the bot opens it only if it is not showing yet.
+        Assert.Equal(["buy hero", "equip", "swap", "skills", "skill card", "upgrade", "skill card", "close"], spender.Presses.Where(p => p != "heroes"));
     }
 
     // A player past the tutorial with four heroes, in the menu.

@@ -111,8 +111,16 @@ public class SlotMachineTests
         Assert.Equal((3, 2), (rig.Machine.cloneCount, tutorial.Steps));
         Assert.False(rig.Machine.battleButton!.GameObject.ActiveSelf);
 
+        // The spawner's tutorial delay takes the battle on: its overlay shows a second after the figures are gone.
+        var spawner = rig.World.CreateGameObject("Spawner").AddComponent<Wavebound.Game.Battle.Squad.CharacterSpawner>();
+        spawner.tutorial = rig.World.CreateGameObject("Overlay");
+        spawner.tutorial.SetActive(false);
+        rig.Machine.characterSpawner = spawner;
         rig.Machine.GoToBattle();
         rig.Run(1.5f);
-        Assert.Equal((1, 0), (tutorial.Battles, rig.BattleStarts));
+        Assert.False(spawner.tutorial.ActiveSelf);
+        rig.Run(1.2f);
+        Assert.True(spawner.tutorial.ActiveSelf);
+        Assert.Equal(0, rig.BattleStarts);
     }
 }

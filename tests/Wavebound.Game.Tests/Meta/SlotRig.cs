@@ -1,4 +1,3 @@
-using System.Collections;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Rendering;
@@ -89,13 +88,5 @@ internal sealed class TutorialStandIn : ISlotTutorial
 {
     public int Steps { get; private set; }
 
-    public int Battles { get; private set; }
-
-    public void SetTutorialContent(bool open) => Steps++;
-
-    public IEnumerator BattleDelay()
-    {
-        Battles++;
-        yield break;
-    }
+    public void SetTutorialContent(bool popupAnim) => Steps++;
 }

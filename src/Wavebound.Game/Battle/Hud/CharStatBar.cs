@@ -16,6 +16,9 @@ public sealed class CharStatBar : Behaviour, IHealthBar
     /// <summary>Health one segment of the bar stands for.</summary>
     public const float HealthPerMark = 50f;
 
+    /// <summary>More marks than this no bar can show apart; past it a mark stands for more than 50 health.</summary>
+    public const int MaxMarks = 100;
+
     public const float TweenSeconds = 0.2f;
 
     public Slider? healthSlider;
@@ -119,7 +122,8 @@ public sealed class CharStatBar : Behaviour, IHealthBar
         }
     }
 
-    // One mark per 50 health: the designer's mark and floor(max / 50) - 1 copies beside it, laid out once.
+    // One mark per 50 health: the designer's mark and floor(max / 50) - 1 copies beside it, laid out once; a
+    // huge health (designer data, a stat multiplier) would otherwise build objects until memory runs out.
     private void MakeMarks(float maxHealth)
     {
         if (sliderPart is null)
@@ -128,7 +132,7 @@ public sealed class CharStatBar : Behaviour, IHealthBar
         }
 
         var parent = sliderPart.Transform.Parent;
-        var copies = (int)MathF.Floor(maxHealth / HealthPerMark) - 1;
+        var copies = (int)Math.Clamp(MathF.Floor(maxHealth / HealthPerMark), 1f, MaxMarks) - 1;
         for (var i = 0; i < copies; i++)
         {
             World.Instantiate(sliderPart.GameObject, parent);

@@ -46,6 +46,7 @@ public static partial class HudLayout
         manager.skillSelectorPanel = SkillPick(canvas, manager.skillManager).GameObject;
         manager.failPanel = FailPanel(canvas);
         manager.winPanel = RewardPanel(canvas);
+        manager.winPanel.battleScore = holder.AddComponent<BattleScore>();
         holder.SetActive(true);
         return manager;
     }

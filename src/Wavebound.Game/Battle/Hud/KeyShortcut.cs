@@ -6,7 +6,10 @@ using Wavebound.Engine.UI;
 
 namespace Wavebound.Game.Battle.Hud;
 
-/// <summary>Presses the button on its object when one of its keys goes down, as a tap would (and only when a tap could).</summary>
+/// <summary>
+/// Presses the button on its object when one of its keys goes down, as a tap would (and only when a tap could);
+/// never while a text field takes the keyboard.
+/// </summary>
 public sealed class KeyShortcut : Behaviour
 {
     public Key[] keys = [];
@@ -40,6 +43,11 @@ public sealed class KeyShortcut : Behaviour
         }
 
         var input = InputState.Of(World);
+        if (input.TextFocus is not null)
+        {
+            return;
+        }
+
         foreach (var key in keys)
         {
             if (input.GetKeyDown(key))

@@ -49,12 +49,16 @@ public sealed class RewardPanel : Behaviour
 
     public bool newCharacterCollected;
 
+    /// <summary>The battle's leaderboard points, added with the cash.</summary>
+    public BattleScore? battleScore;
+
     /// <summary>The forced reel spin is running.</summary>
     public bool slot;
 
     public void SetCurrency(float cashValue)
     {
         currencyManager?.UpdateCashAndSave(cashValue);
+        battleScore?.Award();
         if (cashRewardText is not null)
         {
             cashRewardText.Text = "+" + cashValue.ToString(CultureInfo.InvariantCulture);

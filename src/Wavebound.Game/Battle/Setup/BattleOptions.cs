@@ -12,4 +12,7 @@ public sealed record BattleOptions
     public bool Autoplay { get; init; }
 
     public string ContentRoot { get; init; } = ContentLoader.DefaultRoot;
+
+    /// <summary>Designer data already loaded (and checked) by the caller; none loads it from <see cref="ContentRoot"/>.</summary>
+    public GameContent? Content { get; init; }
 }

@@ -35,7 +35,7 @@ public static class BattleScene
     /// <summary>A dress step for every level scene; the designer data is read once, at the first battle.</summary>
     public static Action<LevelScene> Dresser(BattleOptions options)
     {
-        GameContent? content = null;
+        var content = options.Content;
         return scene =>
         {
             if (content is null && !ContentLoader.TryLoad(options.ContentRoot, scene.Root.World.Log, out content))
@@ -157,12 +157,20 @@ public static class BattleScene
             }
         }
 
+        // A save past the tutorial (a developer opening scene 44) fights it as a plain short battle.
+        Meta.Tutorial.FTUEController? tutorial = null;
+        if (scene.Layout.IsTutorial && machine is not null && !world.Store.HasKey(SaveKeys.Tutorial))
+        {
+            tutorial = Meta.Tutorial.TutorialLayout.Build(world, new(scene, machine, hud, waves, spawner, options.ContentRoot));
+        }
+
         if (bot is not null)
         {
             bot.waves = waves;
             bot.skillPick = hud.skillSelectorPanel?.GetComponent<SkillSelectorPanel>();
             bot.slotMachine = machine;
             bot.reward = hud.winPanel;
+            bot.tutorial = tutorial;
         }
     }
 

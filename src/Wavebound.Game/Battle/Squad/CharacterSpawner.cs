@@ -13,7 +13,7 @@ namespace Wavebound.Game.Battle.Squad;
 
 /// <summary>
 /// Brings the squad into the battle: a portal at each squad point, the heroes a moment later, their walk into
-/// the start area and the battle countdown. Counts the fallen and fails the level when three are down at once.
+/// the start area and the battle countdown. Counts the fallen and fails the level when the whole squad (three heroes) is down at once.
 /// </summary>
 public sealed partial class CharacterSpawner : Behaviour
 {
@@ -52,6 +52,9 @@ public sealed partial class CharacterSpawner : Behaviour
     /// <summary>The character selection panel, slid away before the tutorial battle.</summary>
     public RectTransform? charSelectPanel;
 
+    /// <summary>Heroes the battle brought in: three, or fewer when the squad named fewer known heroes.</summary>
+    public int SquadSize { get; private set; } = 3;
+
     /// <summary>Heroes spawned so far, by squad position.</summary>
     public PlayerCharacterBase?[] Spawned { get; } = new PlayerCharacterBase?[3];
 
@@ -62,6 +65,7 @@ public sealed partial class CharacterSpawner : Behaviour
     {
         startingWave = World.FindObjectOfType<WaveSystemController>()?.selectedWave ?? startingWave;
         string[] ids = [World.Store.GetString(SaveKeys.SelectedCharacter, ""), World.Store.GetString(SaveKeys.Support(1), ""), World.Store.GetString(SaveKeys.Support(2), "")];
+        var size = 0;
         for (var i = 0; i < ids.Length; i++)
         {
             if (ids[i].Length == 0 || Template(ids[i]) is not { } template)
@@ -69,6 +73,7 @@ public sealed partial class CharacterSpawner : Behaviour
                 continue;
             }
 
+            size++;
             var point = SquadPoints[i];
             if (poolingSystem is not null && poolingSystem.TryInstantiateAPS(PortalTag, point, Rotations.FromEuler(0f, 0f, 180f), out var portal))
             {
@@ -79,6 +84,8 @@ public sealed partial class CharacterSpawner : Behaviour
             StartRoutine(DelayedSpawn(template, point, i));
         }
 
+        // A short squad loses when all of it is down; with nobody at all there is nothing to lose with.
+        SquadSize = size > 0 ? size : SquadSize;
         foreach (var model in charactersRender)
         {
             model.SetActive(false);
@@ -94,11 +101,11 @@ public sealed partial class CharacterSpawner : Behaviour
         }
     }
 
-    /// <summary>A hero died (<paramref name="death"/>) or came back; three down at once lose the level.</summary>
+    /// <summary>A hero died (<paramref name="death"/>) or came back; the whole squad down at once loses the level.</summary>
     public void DeathCharacter(bool death)
     {
         deathCount += death ? 1 : -1;
-        if (deathCount == 3)
+        if (deathCount == SquadSize)
         {
             EventManager.OnLevelFail();
         }

@@ -31,9 +31,10 @@ public static class ArenaScene
 
     /// <summary>
     /// As <see cref="Build(SceneBuildContext)"/> with <paramref name="packSize"/> regular enemies before the boss;
-    /// with <paramref name="pilot"/> the leader walks to the fight on its own.
+    /// with <paramref name="pilot"/> the leader walks to the fight on its own; <paramref name="squad"/> names the
+    /// heroes by id, steered one first (the layout's squad fills what it leaves out or does not know).
     /// </summary>
-    public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot)
+    public static void Build(SceneBuildContext ctx, string contentRoot, int packSize, bool pilot, IReadOnlyList<string>? squad = null)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         var world = ctx.World;
@@ -59,7 +60,7 @@ public static class ArenaScene
         var info = world.CreateGameObject("Arena").AddComponent<ArenaInfo>();
         for (var i = 0; i < ArenaLayout.Squad.Length; i++)
         {
-            var kind = content!.HeroById(ArenaLayout.Squad[i])!;
+            var kind = SquadKind(content!, squad, i, world);
             var template = ArenaUnits.Hero(world, kind, controller);
             var hero = world.Instantiate(template.GameObject, ArenaLayout.SquadPoints[i], Quaternion.Identity).GetComponent<PlayerCharacterBase>()!;
             hero.GameObject.Name = kind.Stats.charID;
@@ -94,6 +95,21 @@ public static class ArenaScene
         }
 
         Camera(world, info.Heroes[0].Transform);
+    }
+
+    private static HeroKindData SquadKind(GameContent content, IReadOnlyList<string>? squad, int i, World world)
+    {
+        if (squad is not null && i < squad.Count)
+        {
+            if (content.HeroById(squad[i]) is { } named)
+            {
+                return named;
+            }
+
+            world.Log.Warning($"Arena: no hero \"{squad[i]}\"; {ArenaLayout.Squad[i]} fights in its place.");
+        }
+
+        return content.HeroById(ArenaLayout.Squad[i])!;
     }
 
     /// <summary>A few lines on how the fight stands, for headless runs.</summary>

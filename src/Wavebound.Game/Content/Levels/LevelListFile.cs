@@ -42,7 +42,7 @@ public static class LevelListFile
         }
         catch (LevelDataException e)
         {
-            log.Error(e.Message);
+            log.Notice(LogLevel.Error, e.Message);
             list = null;
             return false;
         }
@@ -70,6 +70,8 @@ public static class LevelListFile
                 throw Fail(source, "\"levels\" must be an array.");
             if (levels.GetArrayLength() == 0)
                 throw Fail(source, "\"levels\" is empty.");
+            if (levels.GetArrayLength() > MaxLevels)
+                throw Fail(source, $"\"levels\" has {levels.GetArrayLength()} entries; the game's battle scenes hold {MaxLevels} (scene {LevelLayouts.TutorialScene} is the tutorial's).");
 
             var list = new LevelList();
             var i = 0;
@@ -82,6 +84,9 @@ public static class LevelListFile
             return list;
         }
     }
+
+    /// <summary>Level n plays in scene n + 2, up to the scene before the tutorial battle's.</summary>
+    public const int MaxLevels = Foundation.SceneFlow.BuildList.MaxLevels;
 
     // The reel holds the ten hero kinds by index.
     private const int HeroCount = 10;

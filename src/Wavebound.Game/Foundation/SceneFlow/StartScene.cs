@@ -16,18 +16,27 @@ public static class StartScene
         var world = ctx.World;
         var canvas = UiFactory.CreateCanvas(world, "Loading canvas").Transform;
         UiFactory.AddImage(UiFactory.CreateStretched("Backdrop", canvas), new Color(0.08f, 0.11f, 0.24f));
-        var glow = UiFactory.CreateRect("Glow", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1500f, 1500f));
-        UiFactory.AddImage(glow, new Color(0.25f, 0.35f, 0.75f, 0.35f), new Sprite("Glow", SpriteShape.Circle, Color.White));
-        var title = UiFactory.CreateRect("Title", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 220f));
-        UiFactory.AddLabel(title, "WAVEBOUND", 170f, new Color(1f, 0.86f, 0.35f), bold: true);
-        var tagline = UiFactory.CreateRect("Tagline", canvas, new Vector2(0.5f, 0.62f), new Vector2(0f, -150f), new Vector2(1000f, 80f));
+        // Rings spreading from behind the title: the waves of the name.
+        for (var i = 3; i >= 1; i--)
+        {
+            var ring = UiFactory.CreateRect($"Wave {i}", canvas, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(420f + (i * 300f), 420f + (i * 300f)));
+            UiFactory.AddImage(ring, new Color(0.35f, 0.5f, 1f, 0.1f + (0.08f * (3 - i))), new Sprite("Wave ring", SpriteShape.Ring, Color.White));
+        }
+
+        var title = UiFactory.CreateRect("Title", canvas, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1000f, 200f));
+        var titleLabel = UiFactory.AddLabel(title, "WAVEBOUND", 140f, new Color(1f, 0.86f, 0.35f), bold: true);
+        titleLabel.OutlineColor = new Color(0.35f, 0.15f, 0f, 0.9f);
+        titleLabel.OutlineWidth = 8f;
+        var tagline = UiFactory.CreateRect("Tagline", canvas, new Vector2(0.5f, 0.6f), new Vector2(0f, -140f), new Vector2(1000f, 80f));
         UiFactory.AddLabel(tagline, "Three heroes. Five waves. One door at a time.", 44f, new Color(0.8f, 0.85f, 1f));
 
-        var slider = UiFactory.CreateBar("Loading bar", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(760f, 44f), new Color(0f, 0f, 0f, 0.45f), new Color(0.3f, 0.85f, 0.45f));
+        var frame = UiFactory.CreateRect("Loading frame", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(784f, 68f));
+        UiFactory.AddImage(frame, Color.White, new Sprite("Loading frame", SpriteShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.5f)) { Roundness = 0.5f });
+        var slider = UiFactory.CreateBar("Loading bar", canvas, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(760f, 44f), new Color(0f, 0f, 0f, 0f), new Color(0.3f, 0.85f, 0.45f));
         slider.MinValue = 0f;
         slider.MaxValue = 100f;
         slider.Value = 0f;
-        var label = UiFactory.AddLabel(UiFactory.CreateRect("Loading text", canvas, new Vector2(0.5f, 0.2f), new Vector2(0f, -70f), new Vector2(760f, 70f)), LoadingScene.ProgressText(0f), 44f, Color.White);
+        var label = UiFactory.AddLabel(UiFactory.CreateRect("Loading text", canvas, new Vector2(0.5f, 0.2f), new Vector2(0f, -80f), new Vector2(760f, 70f)), LoadingScene.ProgressText(0f), 44f, Color.White);
 
         // The lasting objects: sound, the event log, the level counter. The loading screen comes first, so its
         // wipe of an unfinished first run happens before the level manager writes the first-run defaults.

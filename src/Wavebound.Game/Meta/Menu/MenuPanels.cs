@@ -1,3 +1,6 @@
+using Wavebound.Game.Meta.DailyRewards;
+using Wavebound.Game.Meta.Leaderboard;
+
 namespace Wavebound.Game.Meta.Menu;
 
 /// <summary>The menu's buttons, left to right in the bottom bar, and the settings button in the top corner.</summary>
@@ -16,8 +19,8 @@ public static class MenuPanels
         new(SkillsName, "SKILLS", "SkillPanel", ctx => SkillShop.SkillShopPanel.Build(ctx)),
         new(CollectionName, "HEROES", "Collection", ctx => Collection.CollectionPanel.Build(ctx)),
         new(BattleName, "BATTLE", "", null, BattlePanel: true),
-        new(DailyRewardName, "DAILY", "", null, DailyRewardPanel: true),
-        new(LeaderboardName, "RANKS", "", null),
+        new(DailyRewardName, "DAILY", "", DailyCalendarPanel.Build, DailyRewardPanel: true),
+        new(LeaderboardName, "RANKS", "", LeaderboardPanel.Build),
     ];
 
     /// <summary>The gear in the top corner.</summary>

@@ -40,6 +40,7 @@ public static class MenuWorld
         var camera = FilmCamera(world, theme.Lighting.Fog);
 
         var root = world.CreateGameObject("Menu World");
+        Ground(world, root.Transform, theme.Palette);
         var ground = world.CreateGameObject("Scrolling Ground", root.Transform).AddComponent<ScrollingGround>();
         ground.chunkLength = ChunkLength;
         for (var i = 0; i < PlainChunks; i++)
@@ -133,16 +134,30 @@ public static class MenuWorld
         return m;
     }
 
+    // One wide field and its path under everything; only what stands on it scrolls, so no seam runs across it.
+    private static void Ground(World world, Transform parent, ThemePalette p)
+    {
+        var m = world.CreateGameObject("Ground", parent).AddComponent<ModelRenderer>();
+        m.ShadowRadius = 0f;
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.1f, 10f), new Vector3(400f, 0.2f, 60f), p.Terrain);
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(400f, 0.02f, 3.2f), p.Path);
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.02f, 1.7f), new Vector3(400f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
+        m.AddPart(PrimitiveShape.Box, new Vector3(0f, 0.02f, -1.7f), new Vector3(400f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
+    }
+
     private static GameObject Chunk(World world, Transform parent, string name, LevelTheme theme, int seed, bool landmarks)
     {
         var p = theme.Palette;
         var chunk = world.CreateGameObject(name, parent);
         var m = chunk.AddComponent<ModelRenderer>();
         m.ShadowRadius = 0f;
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, -0.1f, 6f), new Vector3(ChunkLength + 0.05f, 0.2f, 30f), p.Terrain);
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.01f, 0f), new Vector3(ChunkLength + 0.05f, 0.02f, 3.2f), p.Path);
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.02f, 1.7f), new Vector3(ChunkLength + 0.05f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
-        m.AddPart(PrimitiveShape.Box, new Vector3(ChunkLength * 0.5f, 0.02f, -1.7f), new Vector3(ChunkLength + 0.05f, 0.03f, 0.25f), PropModels.Shade(p.Path, 0.8f));
+        // Worn stones along the path: what the eye follows to see the squad run. The ground itself stands still.
+        for (var i = 0; i < 8; i++)
+        {
+            var x = (i + 0.5f) * ChunkLength / 8f;
+            var z = ((i * 5) % 3 - 1) * 0.8f;
+            m.AddPart(PrimitiveShape.Box, new Vector3(x, 0.025f, z), new Vector3(0.7f, 0.03f, 0.45f), PropModels.Shade(p.Path, i % 2 == 0 ? 0.85f : 1.12f));
+        }
 
         // Scenery behind the path, and a little in front of it, kept clear of the figures.
         var rng = new Random(seed * 7919 + theme.Index);

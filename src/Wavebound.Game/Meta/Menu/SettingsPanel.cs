@@ -23,7 +23,7 @@ public static class SettingsPanel
         var dim = UiFactory.AddImage(popup, new Color(0f, 0f, 0f, 0.6f));
         dim.RaycastTarget = true;
         var box = UiFactory.CreateRect("Settings box", popup.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 1000f));
-        UiFactory.AddImage(box, Color.White, MenuStyle.Rounded("Settings box", MenuStyle.Card, 0.12f));
+        UiFactory.AddImage(box, Color.White, MenuStyle.Rounded("Settings box", new Color(0.1f, 0.13f, 0.28f), 0.12f));
         UiFactory.AddLabel(UiFactory.CreateRect("Title", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(700f, 100f)), "SETTINGS", 64f, MenuStyle.Accent, bold: true);
 
         var mixer = world.Container.TryResolve<AudioMixer>(out var bound) ? bound : null;
@@ -31,6 +31,7 @@ public static class SettingsPanel
         Sound(box.Transform, "Music", mixer?.FindGroup("Music"), ref y);
         Sound(box.Transform, "Sound effects", mixer?.FindGroup("SFX"), ref y);
         Vibration(box.Transform, ref y);
+        Leaderboard.PlayerProfileSection.Build(box, ref y);
 
         var close = UiFactory.CreateButton("Close", box.Transform, "CLOSE", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(420f, 120f), new Color(0.75f, 0.3f, 0.3f));
         // The manager stays awake beside the popup it hides; the popup springs open from nothing the first time.

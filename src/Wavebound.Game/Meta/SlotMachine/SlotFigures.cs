@@ -40,7 +40,8 @@ public static class SlotFigures
         go.Transform.LocalRotation = FacingCamera;
         var model = go.AddComponent<ModelRenderer>();
         model.ShadowRadius = 0f;
-        if (Template(templates, stats)?.GetComponent<ModelRenderer>() is { } source)
+        var template = Template(templates, stats);
+        if (template?.GetComponent<ModelRenderer>() is { } source)
         {
             model.Tint = source.Tint;
             foreach (var part in source.Parts)
@@ -48,12 +49,36 @@ public static class SlotFigures
                 model.Parts.Add(part.Clone());
             }
 
+            AddChildParts(model, template);
             model.NotifyChanged();
         }
 
         go.AddComponent<Animator>().Controller = graph;
         go.AddComponent<SlotFigure>().stats = stats;
         return go;
+    }
+
+    // A hero's limb can be a model of its own under the hero (the Robot's stretching arm): the figure keeps it
+    // at rest, in the hero's space.
+    private static void AddChildParts(ModelRenderer model, GameObject template)
+    {
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            var child = template.Transform.GetChild(i);
+            if (child.GetComponent<ModelRenderer>() is not { } limb)
+            {
+                continue;
+            }
+
+            foreach (var part in limb.Parts)
+            {
+                var copy = part.Clone();
+                copy.Position = child.LocalPosition + Vector3.Transform(part.Position, child.LocalRotation);
+                copy.Rotation = child.LocalRotation * part.Rotation;
+                copy.Pivot = null;
+                model.Parts.Add(copy);
+            }
+        }
     }
 
     /// <summary>The opponent: a hooded figure with glowing eyes, laughing when the squad is drawn.</summary>

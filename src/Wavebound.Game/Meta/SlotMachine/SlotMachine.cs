@@ -191,7 +191,11 @@ public sealed partial class SlotMachine : Behaviour
 
         if (controller is not null)
         {
-            StartRoutine(controller.BattleDelay());
+            // The tutorial battle goes through the spawner's own delay: the panel slides away, the overlay shows.
+            if (characterSpawner is not null)
+            {
+                StartRoutine(characterSpawner.TutorialBattleDelay());
+            }
         }
         else
         {

@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Routines;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The bomber: its ultimate lobs a bomb at the aimed point, the first time it falls it leaves that bomb behind
+/// (death trap), and Rattle Armor softens a few hits in every cycle before resting. Its ultimate makes no
+/// sound of its own; the bomb bangs.
+/// </summary>
+public class Skeleton : Ranged
+{
+    public const float BombDelay = 0.52f;
+
+    public const float BombFuse = 0.05f;
+
+    /// <summary>The active record, kept when Rattle Armor is picked; the armor works while it is set.</summary>
+    public SkillInfoSO? activeSkill;
+
+    /// <summary>Hits counted in the current Rattle Armor cycle.</summary>
+    public int hitCounter;
+
+    public Routine? armorCooldownRoutine;
+
+    /// <summary>Rattle Armor is counting (false while it rests).</summary>
+    public bool canReduceDamage = true;
+
+    /// <summary>The passive record, kept when the death trap is picked; the trap works while it is set.</summary>
+    public SkillInfoSO? passiveSkill;
+
+    /// <summary>The death trap has been thrown: once a battle, revivals included.</summary>
+    public bool trapSpawned;
+
+    private const int MaxPreparedLines = 32;
+
+    private string?[] countLines = [];
+    private WaitForSeconds? bombWait;
+    private WaitForSeconds? restWait;
+    private Routine? restHandle;
+    private WaitThen? restBody;
+    private Routine? bombHandle;
+    private Routine? trapHandle;
+
+    /// <summary>A counted hit loses the active record's <c>effectValue</c> share, clamped to 0–1.</summary>
+    public override void TakeDamage(float damage, EnemiesBase? attacker)
+    {
+        var counted = !isDeath && canReduceDamage && activeSkill is not null && hitCounter < activeSkill.value;
+        if (counted)
+        {
+            damage *= 1f - Math.Clamp(activeSkill!.effectValue, 0f, 1f);
+        }
+
+        base.TakeDamage(damage, attacker);
+        if (!counted)
+        {
+            return;
+        }
+
+        hitCounter++;
+        World.Log.Info(CountLine(hitCounter), this);
+        if (hitCounter >= activeSkill!.value && armorCooldownRoutine is null)
+        {
+            ResetArmor();
+        }
+    }
+
+    public override void Death()
+    {
+        base.Death();
+        if (!trapSpawned && passiveSkill is not null)
+        {
+            trapSpawned = true;
+            trapHandle = StartRoutine(UltiDelay(Transform.Position), trapHandle);
+        }
+    }
+
+    /// <summary>Arms the death trap; it is picked once a battle, so a trap already thrown is not armed again.</summary>
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        passiveSkill = characterSkillsData?.passiveSkill;
+    }
+
+    public override void ApplyActiveSkill()
+    {
+        base.ApplyActiveSkill();
+        activeSkill = characterSkillsData?.activeSkill;
+        for (var i = 1; activeSkill is not null && i < activeSkill.value + 1f && i <= MaxPreparedLines; i++)
+        {
+            CountLine(i);
+        }
+
+        hitCounter = 0;
+        canReduceDamage = true;
+        StopRoutine(armorCooldownRoutine);
+        armorCooldownRoutine = null;
+    }
+
+    public override void ApplyUpgraded()
+    {
+        base.ApplyUpgraded();
+        World.Log.Info("[Skeleton] Haunted Instinct yüklendi → Ulti gücü artırıldı.", this);
+    }
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady || characterSkillsData is null)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+        anim?.SetTrigger(HeroAnim.Skill);
+
+        // Turned about the upright only: a look at the ground point would tip the Skeleton over.
+        var level = new Vector3(pos.X, Transform.Position.Y, pos.Z);
+        if (Vector3.DistanceSquared(level, Transform.Position) > 1e-8f)
+        {
+            Transform.LookAt(level);
+        }
+
+        bombHandle = StartRoutine(UltiDelay(pos), bombHandle);
+    }
+
+    // PERF: the rest comes every few hits; it runs on one rewound body and handle instead of a new iterator.
+    private void ResetArmor()
+    {
+        canReduceDamage = false;
+        World.Log.Info("[Skeleton] Rattle Armor cooldown başladı", this);
+
+        // A negative rest is no rest.
+        var rest = WaitForSeconds.Reuse(ref restWait, Math.Max(0f, activeSkill?.dotDuration ?? 0f));
+        restBody ??= new WaitThen(EndRest);
+        armorCooldownRoutine = restHandle = StartRoutine(restBody.Rewind(rest), restHandle);
+    }
+
+    private void EndRest()
+    {
+        hitCounter = 0;
+        armorCooldownRoutine = null;
+        canReduceDamage = true;
+        World.Log.Info("[Skeleton] Rattle Armor tekrar aktif", this);
+    }
+
+    // PERF: a cycle's lines are made when the armor is picked, not on every hit it softens.
+    private string CountLine(int count)
+    {
+        if (count >= countLines.Length)
+        {
+            Array.Resize(ref countLines, count + 1);
+        }
+
+        return countLines[count] ??= $"[Skeleton] Rattle Armor → {count}. darbe, hasar azaltıldı";
+    }
+
+    private IEnumerator UltiDelay(Vector3 pos)
+    {
+        yield return bombWait ??= new WaitForSeconds(BombDelay);
+        if (characterSkillsData is not { } skills)
+        {
+            yield break;
+        }
+
+        var record = isUpgradedSkill ? skills.upgradedSkill : skills.ultimateSkill;
+        BombSpawn(ultiSpawnTransform ?? Transform, pos, BombFuse, record);
+        World.Log.Info($"{GameObject.Name} Use Ulti", this);
+    }
+}
