@@ -11,7 +11,7 @@ using Wavebound.Game.Content.Arena;
 namespace Wavebound.Bench;
 
 /// <summary>
-/// The arena with three heroes and 40 enemies, headless: cost and heap allocation of each world step once the
+/// The arena with three heroes and 40 enemies (or <c>--enemies N</c>: the pack placed as usual, more ranks behind it), headless: cost and heap allocation of each world step once the
 /// fight is under way. Usage: arena [--seed S] [--warmup FRAMES] [--frames FRAMES] [--alloc-types] [--no-phases]
 /// [--recycle-tweens] (every tween recyclable, as if each call site opted in) [--steady] (measure a second fight, once
 /// the runtime has compiled the first: the cost of a fight minutes into a session rather than just after launch)
@@ -21,13 +21,14 @@ namespace Wavebound.Bench;
 internal static class ArenaBench
 {
     private const double SlowFrameMs = 1.0;
-    private const int SlowestShown = 8;
+    private const int SlowestShown = 30;
 
     public static int Run(string[] args)
     {
         var seed = Option(args, "--seed", 1);
         var warmup = Option(args, "--warmup", 300);
         var frames = Option(args, "--frames", 1200);
+        var enemies = Math.Max(2, Option(args, "--enemies", 40));
         if (args.Contains("--steady"))
         {
             // Whole fights first, thrown away, for three seconds or more, so the runtime has compiled the hot code
@@ -35,7 +36,7 @@ internal static class ArenaBench
             var started = Stopwatch.GetTimestamp();
             do
             {
-                var (practice, practiceHost) = Arena(seed, args);
+                var (practice, practiceHost) = Arena(seed, enemies, args);
                 practiceHost.RunFrames(warmup + frames);
                 practice.Shutdown();
             }
@@ -43,7 +44,7 @@ internal static class ArenaBench
             AwaitCompiler();
         }
 
-        var (world, host) = Arena(seed, args);
+        var (world, host) = Arena(seed, enemies, args);
         host.RunFrames(warmup - 1);
 
         var times = new List<double>(frames);
@@ -57,6 +58,7 @@ internal static class ArenaBench
         using var sampler = args.Contains("--alloc-types") ? new AllocationSampler() : null;
         sampler?.Start();
         var allocating = 0;
+        var lastAllocating = -1;
         long allocated = 0;
         var slow = new List<(double Ms, string Line)>();
         var allocatingFrames = new List<(int Frame, long Bytes)>();
@@ -73,6 +75,7 @@ internal static class ArenaBench
             profile?.EndFrame();
             allocated += bytes;
             allocating += bytes > 0 ? 1 : 0;
+            lastAllocating = bytes > 0 ? i : lastAllocating;
             if (bytes > 0 && allocatingFrames.Count < SlowestShown)
             {
                 allocatingFrames.Add((i, bytes));
@@ -117,7 +120,7 @@ internal static class ArenaBench
         var n = times.Count;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"arena 3 heroes v 40 enemies, seed {seed}: {n} frames after {warmup} warm-up; median {times[n / 2]:0.000} ms, p99 {times[(int)(n * 0.99)]:0.000} ms, max {times[n - 1]:0.000} ms; frames allocating {allocating}, {allocated / (double)n:0} bytes a frame on average"));
+            $"arena 3 heroes v {enemies} enemies, seed {seed}: {n} frames after {warmup} warm-up; median {times[n / 2]:0.000} ms, p99 {times[(int)(n * 0.99)]:0.000} ms, max {times[n - 1]:0.000} ms, {1000 * times[n / 2] / (enemies + 3):0.00} µs a unit at the median; frames allocating {allocating} (the last {lastAllocating}), {allocated / (double)n:0} bytes a frame on average"));
         Console.WriteLine(ArenaScene.SummaryLine(world));
         world.Shutdown();
         return 0;
@@ -138,11 +141,11 @@ internal static class ArenaBench
         }
     }
 
-    private static (World World, HeadlessHost Host) Arena(int seed, string[] args)
+    private static (World World, HeadlessHost Host) Arena(int seed, int enemies, string[] args)
     {
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() });
         world.Tweens.RecycleByDefault = args.Contains("--recycle-tweens");
-        world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, 39, pilot: true));
+        world.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, enemies - 1, pilot: true));
         var squad = Text(args, "--squad")?.Split(',');
         var usual = (string[])ArenaLayout.Squad.Clone();
         try

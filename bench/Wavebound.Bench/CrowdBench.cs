@@ -6,14 +6,31 @@ using Wavebound.Engine.Navigation;
 namespace Wavebound.Bench;
 
 /// <summary>
-/// Forty enemies chase the nearest of three heroes inside one area (crates carved): the heroes walk a square for
-/// 8 s, then stand; everyone settles until 20 s. Frames of 1/60 s; each enemy sets its destination every frame.
+/// Per-frame figures of navigation on the level-shaped grid (the kernels are under nav). Forty enemies chase the
+/// nearest of three heroes inside one area (crates carved): the heroes walk a square for 8 s, then stand;
+/// everyone settles until 20 s. Frames of 1/60 s; each enemy sets its destination every frame. Then the longest
+/// path through the request queue: how many frames it takes and the worst frame.
 /// </summary>
 internal static class CrowdBench
 {
     private const float Dt = 1f / 60f;
 
-    public static void Run(BenchLevel level)
+    public static int Run(string[] args)
+    {
+        var level = new BenchLevel();
+        Crowd(level);
+        var rng = new Random(7);
+        var far = new (Vector3 A, Vector3 B)[50];
+        for (var i = 0; i < far.Length; i++)
+        {
+            far[i] = (level.WalkablePointIn(rng, 0), level.WalkablePointIn(rng, BenchLevel.Areas - 1));
+        }
+
+        QueueRun(level, far);
+        return 0;
+    }
+
+    private static void Crowd(BenchLevel level)
     {
         // The same scenario first as warm-up, until the hot code is fully optimised; then the measured run.
         var start = Stopwatch.GetTimestamp();
@@ -163,5 +180,53 @@ internal static class CrowdBench
         }
 
         return best;
+    }
+
+    /// <summary>The long query through the request queue: how many frames it takes and the worst frame.</summary>
+    private static void QueueRun(BenchLevel level, (Vector3 A, Vector3 B)[] far)
+    {
+        var finder = new NavPathFinder(level.Grid);
+        var queue = new NavPathQueue(finder);
+        var client = new OneShot(far[0].A, far[0].B);
+        var frameTimes = new List<double>();
+        for (var round = 0; round < 50; round++)
+        {
+            client.Reset(far[round % far.Length].A, far[round % far.Length].B);
+            queue.Enqueue(0);
+            while (!client.Done)
+            {
+                var t = Stopwatch.GetTimestamp();
+                queue.Update(client);
+                frameTimes.Add((Stopwatch.GetTimestamp() - t) * 1e6 / Stopwatch.Frequency);
+            }
+        }
+
+        var stats = Measure.Summarise([.. frameTimes]);
+        Measure.Line(string.Create(CultureInfo.InvariantCulture,
+            $"area 0 -> 5 through the queue (budget {queue.ExpansionBudget} cells/frame): {frameTimes.Count / 50.0:F1} frames per path; frame cost median {stats.Median:F0} us, p95 {stats.P95:F0} us, max {stats.Max:F0} us"));
+    }
+
+    private sealed class OneShot(Vector3 start, Vector3 goal) : INavPathClient
+    {
+        private Vector3 start = start;
+        private Vector3 goal = goal;
+
+        public bool Done { get; private set; }
+
+        public void Reset(Vector3 s, Vector3 g)
+        {
+            start = s;
+            goal = g;
+            Done = false;
+        }
+
+        public bool GetRequest(int owner, out Vector3 s, out Vector3 g)
+        {
+            s = start;
+            g = goal;
+            return true;
+        }
+
+        public void PathReady(int owner, NavPath path) => Done = true;
     }
 }

@@ -1,3 +1,5 @@
+using Wavebound.Bench.Kernels;
+
 namespace Wavebound.Bench;
 
 /// <summary>Runs one named benchmark: dotnet run -c Release --project bench/Wavebound.Bench -- NAME.</summary>
@@ -5,12 +7,15 @@ internal static class Program
 {
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["physics"] = PhysicsBench.Run,
-        ["nav"] = NavBench.Run,
+        ["physics"] = KernelRunner.Run<PhysicsKernels>,
+        ["nav"] = KernelRunner.Run<NavKernels>,
+        ["crowd"] = CrowdBench.Run,
         ["arena"] = ArenaBench.Run,
-        ["animator"] = AnimationBench.Animators,
-        ["tweens"] = AnimationBench.Tweens,
+        ["animator"] = args => KernelRunner.Run<AnimationKernels>(["--filter", "*AnimatorFrame*", .. args]),
+        ["tweens"] = args => KernelRunner.Run<AnimationKernels>(["--filter", "*TweenFrame*", .. args]),
         ["levels"] = LevelsBench.Run,
+        ["start"] = StartBench.Run,
+        ["chain"] = ChainBench.Run,
         ["campaign"] = CampaignBench.Run,
         ["longrun"] = LongRunBench.Run,
     };

@@ -79,7 +79,7 @@ public sealed partial class Animator : Behaviour
     protected internal override void OnDisable() => AnimatorSystem.Of(World).Remove(this);
 
     /// <summary>Advances the state by dt seconds, firing the events passed and then any transition due.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     internal void Tick(float dt, AnimatorSystem system)
     {
         var state = current;
@@ -120,7 +120,7 @@ public sealed partial class Animator : Behaviour
     }
 
     // PERF: the controller's plan lists only the transitions that can leave this state, with conditions on slots.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void TryTransition(AnimatorState state, float now)
     {
         var plan = controller!.Plan;
@@ -140,7 +140,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static bool Passes(PlannedCondition[] conditions, float[] v)
     {
         for (var i = 0; i < conditions.Length; i++)

@@ -45,7 +45,7 @@ public sealed class AnimatorSystem : IWorldSystem
 
     // PERF: run once a frame, this loop and the ticks it calls would spend the first seconds after a load in the
     // runtime's quick unoptimised code; compile them fully from the start instead.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     void IWorldSystem.Update()
     {
         var dt = world.Time.DeltaTime;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -16,7 +17,7 @@ internal sealed class AgentHash
     private float inverse;
     private int members;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     /// <summary>Starts a rebuild; when the cell table must grow it grows to <paramref name="reserveCells"/> at once.</summary>
     public void Begin(float x0, float z0, float x1, float z1, float cellSize, int capacity, int reserveCells = 0)
     {
@@ -54,7 +55,7 @@ internal sealed class AgentHash
         members = Math.Max(members, agent + 1);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Fill()
     {
         var cells = width * height;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -14,7 +15,7 @@ public sealed partial class NavCrowd
     /// <summary>An arrived agent resumes only once pushed this much (at least) past its stopping distance.</summary>
     internal static float ResumeMargin(NavAgent agent) => MathF.Max(0.2f, agent.Radius * 0.5f);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Prepare(NavAgent a, float dt)
     {
         if (a.HasPath && (a.moved || a.gridVersion != Grid.Version))
@@ -36,7 +37,7 @@ public sealed partial class NavCrowd
         a.DesiredVelocity = Desired(a, dt);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Finish(NavAgent a, float dt)
     {
         var cell = Grid.CellAt(a.position);
@@ -72,7 +73,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Advances corners (reached, or a later one in sight), then remaining distance and arrival.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void UpdateProgress(NavAgent a)
     {
         var n = a.path.CornerCount;
@@ -119,7 +120,7 @@ public sealed partial class NavCrowd
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static Vector3 Desired(NavAgent a, float dt)
     {
         if (a.isStopped || !a.HasPath || a.arrived)

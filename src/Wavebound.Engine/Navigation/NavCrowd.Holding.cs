@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -15,7 +16,7 @@ public sealed partial class NavCrowd
     /// one more body, stops there: a crowd settles in rings instead of pressing and sliding round its centre.
     /// A held agent that has lost every such neighbour for a moment walks on.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void KeepOrJoinHold(NavAgent a, float dt)
     {
         if (!a.HasPath || a.isStopped || (a.arrived && !a.held))

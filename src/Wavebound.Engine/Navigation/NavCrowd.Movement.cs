@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -10,7 +11,7 @@ public sealed partial class NavCrowd
     /// open (sliding along walls) and zeroes the velocity into the wall. An agent already off the mesh moves freely,
     /// so it can walk back on.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private Vector3 Slide(Vector3 from, Vector3 move, ref Vector3 velocity)
     {
         var length = MathF.Sqrt((move.X * move.X) + (move.Z * move.Z));
@@ -58,7 +59,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Turns the facing toward the velocity by at most the angular speed; no trigonometry but one sine.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static void Turn(NavAgent a, float dt)
     {
         if (!a.UpdateRotation)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -24,7 +25,7 @@ public sealed partial class NavCrowd
     private float[] neighbourGap;
     private Vector3[] corrections = new Vector3[16];
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void BuildHash()
     {
         // Cells as wide as the largest push range, over the agents' own bounds: the 3 × 3 cells around an
@@ -70,7 +71,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Up to <see cref="MaxNeighbours"/> nearest agents within push range, nearest first (ties by slot).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void FindNeighbours(NavAgent a)
     {
         var baseIndex = a.Index * MaxNeighbours;
@@ -127,7 +128,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Desired velocity, minus what walks into touching neighbours, plus their push; then the acceleration limit.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Steer(NavAgent a, float dt)
     {
         a.touching = false;
@@ -186,7 +187,7 @@ public sealed partial class NavCrowd
     }
 
     /// <summary>Pushes overlapping neighbours apart, half each, along the ground and never into blocked cells.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void ResolveOverlaps()
     {
         if (corrections.Length < highWater)

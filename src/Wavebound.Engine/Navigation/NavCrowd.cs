@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -88,7 +89,7 @@ public sealed partial class NavCrowd : INavPathClient
     }
 
     /// <summary>One step: serve queued paths, steer, move, separate.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Step(float dt)
     {
         Queue.Update(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -12,7 +13,7 @@ public sealed partial class NavGrid
     public bool FindNearest(Vector3 p, float radius, out Vector3 result) => FindNearest(p, radius, 0, out result, out _);
 
     /// <summary>As <see cref="FindNearest(Vector3, float, out Vector3)"/>, limited to cells of <paramref name="region"/> when it is not 0.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public bool FindNearest(Vector3 p, float radius, int region, out Vector3 result, out int cell)
     {
         result = p;
@@ -113,7 +114,7 @@ public sealed partial class NavGrid
     /// Whether the straight ground segment from <paramref name="a"/> to <paramref name="b"/> stays on walkable cells,
     /// never squeezing diagonally between two blocked ones.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public bool LineClear(Vector3 a, Vector3 b)
     {
         var fx = (a.X - Origin.X) * inverseCell;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -43,7 +44,7 @@ public sealed partial class NavGrid
     /// already link: regions are the four-way components, found over runs of cells in a row (union-find) instead
     /// of a flood cell by cell.
     /// </remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void EnsureRegions()
     {
         if (!regionsDirty)
@@ -98,7 +99,7 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Splits the rows into runs and joins each run to the runs of the row below that it touches.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private int CollectRuns()
     {
         var runs = 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -53,7 +54,7 @@ public sealed partial class NavMeshAgent
     }
 
     /// <summary>Adopts a position set by other code since the agent last wrote it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     internal void ReadTransform()
     {
         if (Agent is { } a && Transform.PoseVersion != SeenPose)
@@ -63,7 +64,7 @@ public sealed partial class NavMeshAgent
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     internal void WriteTransform()
     {
         if (Agent is not { } a)

@@ -74,7 +74,7 @@ public sealed class NavMeshObstacle : Behaviour
     }
 
     /// <summary>Carves, re-carves after a move, or uncarves, as the settings say.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     internal void Refresh(Navigation nav)
     {
         if (nav.Grid is not { } grid || !carving || !IsActiveAndEnabled)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -65,7 +66,7 @@ public sealed partial class NavPathFinder
     /// Keeps only the corners where sight breaks. Sight is tested at the chain's turning cells only: between two
     /// turns the chain runs straight, and a straight run of cells is always clear.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Pull(NavPath path)
     {
         path.Add(startPoint);

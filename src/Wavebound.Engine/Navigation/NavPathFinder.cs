@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -69,7 +70,7 @@ public sealed partial class NavPathFinder
     }
 
     /// <summary>Snaps both ends and opens a search; trivial and invalid queries finish here.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Begin(Vector3 start, Vector3 goal)
     {
         IsSearching = false;
@@ -126,7 +127,7 @@ public sealed partial class NavPathFinder
     }
 
     /// <summary>Expands up to <paramref name="budget"/> cells; returns how many it expanded.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public int Continue(int budget)
     {
         // PERF: the inner loop works on the raw arrays with coordinates carried along (no divisions); the

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Navigation;
 
@@ -78,7 +79,7 @@ public sealed class NavPathQueue
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Update(INavPathClient client)
     {
         ArgumentNullException.ThrowIfNull(client);

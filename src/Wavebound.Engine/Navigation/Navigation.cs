@@ -90,7 +90,7 @@ public sealed class Navigation : IWorldSystem
     /// <summary>Whether an agent could walk straight from one point to the other.</summary>
     public bool LineClear(Vector3 from, Vector3 to) => Grid is not null && Grid.LineClear(from, to);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     void IWorldSystem.Update()
     {
         foreach (var o in obstacles)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -18,7 +19,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     internal override ShapeData WorldShape()
     {
         var t = Transform;

@@ -5,7 +5,7 @@ namespace Wavebound.Engine.Physics;
 
 public sealed partial class Physics
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Dispatch()
     {
         var events = Data.Events;
@@ -19,7 +19,7 @@ public sealed partial class Physics
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Deliver(Collider self, Collider other, PairEvent e)
     {
         if (!Receives(self))
@@ -64,7 +64,7 @@ public sealed partial class Physics
 
     /// <summary>The object's live listeners of one kind, in component order (as <see cref="GameObject.GetComponents{T}(List{T})"/>).</summary>
     /// <remarks>PERF: a plain loop compiled with the dispatch; most objects in a pair have no listener at all.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static void Collect<T>(GameObject go, List<T> result)
         where T : class
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -45,7 +46,7 @@ public sealed partial class Physics
     }
 
     /// <summary>As <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggers)"/>, into a list (cleared first).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -76,7 +77,7 @@ public sealed partial class Physics
     }
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, int, QueryTriggers)"/>, into a list (cleared first).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = -1,
         QueryTriggers triggers = QueryTriggers.UseGlobal)
     {

@@ -51,7 +51,7 @@ public sealed partial class Physics : IWorldSystem
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Data.IgnoreLayerCollision(layerA, layerB, ignore);
 
     /// <summary>Copies every collider whose transform, size or layer changed into the query layer.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void SyncTransforms()
     {
         syncedVersion = world.PoseVersion;
@@ -122,7 +122,7 @@ public sealed partial class Physics : IWorldSystem
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Sync(Collider c)
     {
         // PERF: the owner field itself; the checked getter (which throws when detached) is not inlined.

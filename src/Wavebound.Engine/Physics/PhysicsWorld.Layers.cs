@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -65,7 +66,7 @@ public sealed partial class PhysicsWorld
 
     // PERF: a wide query for a thinly populated layer (a dozen heroes in a 30 m circle) tests those colliders
     // directly instead of walking hundreds of cells; the answer is the same, results are sorted afterwards.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private bool SphereByLayers(Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask, bool hitTriggers, List<int>? results)
     {
         var found = false;

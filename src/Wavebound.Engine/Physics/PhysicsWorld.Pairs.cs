@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -25,7 +26,7 @@ public sealed partial class PhysicsWorld
     /// moving; a trigger on either side makes a trigger pair, two solid colliders a contact) and diff them
     /// against the previous step into <see cref="Events"/>.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Step()
     {
         for (var i = 0; i < releaseAtStepCount; i++)
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld
         removedSinceStepCount = 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void FindPairs()
     {
         currentCount = 0;
@@ -86,7 +87,7 @@ public sealed partial class PhysicsWorld
         currentKeys.AsSpan(0, currentCount).Sort(currentPairs.AsSpan(0, currentCount));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void FindPairsOf(int i, bool all)
     {
         ref var s = ref slots[i];
@@ -131,7 +132,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void TryPair(int self, in HashEntry entry, int query, Vector3 min, Vector3 max, bool all)
     {
         var other = entry.Slot;
@@ -181,7 +182,7 @@ public sealed partial class PhysicsWorld
         currentPairs[currentCount++] = pair;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Diff()
     {
         eventCount = 0;

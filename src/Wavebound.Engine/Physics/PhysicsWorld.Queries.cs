@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -24,7 +25,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Point of the collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(int collider, Vector3 point) => ShapeOverlap.ClosestPoint(Slot(collider).Shape, point);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private bool SphereQuery(Vector3 center, float radius, int layerMask, bool hitTriggers, List<int>? results)
     {
         if (!(radius >= 0f) || !float.IsFinite(radius))
@@ -95,7 +96,7 @@ public sealed partial class PhysicsWorld
         return CountOnLayers(layerMask) <= 2f * cells;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private bool TrySphere(in HashEntry entry, int query, Vector3 center, float radius, Vector3 min, Vector3 max, int layerMask,
         bool hitTriggers, List<int>? results)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -11,7 +12,7 @@ public sealed partial class PhysicsWorld
     /// a collider does not hit that collider; a zero direction or a distance ≤ 0 hits nothing. Equal distances
     /// go to the earlier-registered collider.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public bool Raycast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -57,7 +58,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider the ray enters, by distance, equal distances by registration order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = -1, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
@@ -127,7 +128,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void TryRay(in HashEntry entry, Vector3 origin, Vector3 dir, int layerMask, bool hitTriggers, ref float best, ref RayHit hit,
         ref bool found)
     {
@@ -154,7 +155,7 @@ public sealed partial class PhysicsWorld
         found = true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void CollectRay(in HashEntry entry, Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers,
         List<RayHit> results)
     {

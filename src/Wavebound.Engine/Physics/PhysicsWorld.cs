@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -221,7 +222,7 @@ public sealed partial class PhysicsWorld
         SyncBroadPhase();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private void Rebuild(SpatialHash2D hash, bool wantStatic)
     {
         if (members.Length < highWater)

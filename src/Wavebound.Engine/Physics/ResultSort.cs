@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -8,7 +9,7 @@ namespace Wavebound.Engine.Physics;
 /// </summary>
 internal static class ResultSort
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static void ByOrder(Span<int> handles, ColliderSlot[] slots)
     {
         for (var i = 1; i < handles.Length; i++)
@@ -26,7 +27,7 @@ internal static class ResultSort
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static void ByDistance(Span<RayHit> hits, ColliderSlot[] slots)
     {
         for (var i = 1; i < hits.Length; i++)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -22,7 +23,7 @@ public static class SegmentMath
     public static float DistanceSquared(Vector3 a, Vector3 b, Vector3 p) => Vector3.DistanceSquared(ClosestPoint(a, b, p), p);
 
     /// <summary>Squared distance between segments p1–q1 and p2–q2.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static float SegmentSegmentSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
         var d1 = q1 - p1;
@@ -73,7 +74,7 @@ public static class SegmentMath
     }
 
     /// <summary>Squared distance from a local-space segment to the box [-h, h].</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static float SegmentBoxSquared(Vector3 a, Vector3 b, Vector3 h)
     {
         // The distance is a convex, piecewise quadratic function of t; solve each piece exactly.

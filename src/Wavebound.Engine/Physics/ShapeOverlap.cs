@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
 /// <summary>Overlap tests between shapes; touching counts as overlapping.</summary>
 public static class ShapeOverlap
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static bool Sphere(in ShapeData s, Vector3 center, float radius)
     {
         switch (s.Kind)
@@ -22,7 +23,7 @@ public static class ShapeOverlap
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static bool Shapes(in ShapeData a, in ShapeData b)
     {
         if (a.Kind == ColliderShape.Sphere)
@@ -75,7 +76,7 @@ public static class ShapeOverlap
         return len2 <= radius * radius ? p : core + (v * (radius / MathF.Sqrt(len2)));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static bool CapsuleBox(in ShapeData capsule, in ShapeData box)
     {
         var r2 = capsule.Radius * capsule.Radius;
@@ -91,7 +92,7 @@ public static class ShapeOverlap
         return SegmentMath.SegmentBoxSquared(a, b, box.HalfExtents) <= r2;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static bool BoxBox(in ShapeData a, in ShapeData b)
     {
         // Separating axes: three faces of each box and their nine cross products.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -7,7 +8,7 @@ namespace Wavebound.Engine.Physics;
 public static class ShapeRay
 {
     /// <summary>First entry of the ray (unit <paramref name="dir"/>) into the shape within <paramref name="maxT"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static bool Cast(in ShapeData s, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
         switch (s.Kind)
@@ -66,7 +67,7 @@ public static class ShapeRay
     }
 
     /// <summary>Entry distance into a capsule (cylinder body or either end cap).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public static bool Capsule(Vector3 p0, Vector3 p1, float radius, Vector3 origin, Vector3 dir, out float t)
     {
         t = 0f;
@@ -117,7 +118,7 @@ public static class ShapeRay
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     private static bool Box(in ShapeData s, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal)
     {
         t = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Physics;
 
@@ -46,7 +47,7 @@ internal sealed class SpatialHash2D
         return entries.AsSpan(bucketStart[b], bucketStart[b + 1] - bucketStart[b]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(HotPath.Options)]
     public void Build(ColliderSlot[] slots, ReadOnlySpan<int> members)
     {
         oversizedCount = 0;

@@ -279,7 +279,9 @@ public sealed class ParticleEffect : Behaviour
 
     protected override void OnCloned()
     {
-        particles = [];
+        // Room for every particle now, while the copy is made (a pool fills at set-up): a first burst mid-fight
+        // then allocates nothing.
+        particles = MaxParticles > 0 ? new Particle[MaxParticles] : [];
         count = 0;
         emitting = false;
     }

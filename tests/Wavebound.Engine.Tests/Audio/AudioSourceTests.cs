@@ -83,4 +83,30 @@ public class AudioSourceTests
         Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
         Assert.True(a.Samples.Max() > 0.5f);
     }
+
+    [Fact]
+    public void A_synthesised_clip_renders_once_when_first_read_and_keeps_what_was_built()
+    {
+        var builder = new SynthBuilder(0.2f, 1000).Tone(Waveform.Sine, 100, 100, 0, 0.2f, 0.5f, Envelope.Pluck(0.2f));
+        var clip = builder.Build("Blip");
+
+        // A layer added after the build belongs to the next clip only.
+        var louder = builder.Noise(0, 0.2f, 1f, Envelope.Pluck(0.2f)).Build("Blip and noise");
+
+        Assert.Equal(200, clip.SampleCount);
+        Assert.Equal(0.2f, clip.Length, 3);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.NotEqual(clip.Samples, louder.Samples);
+        Assert.Equal(new SynthBuilder(0.2f, 1000).Tone(Waveform.Sine, 100, 100, 0, 0.2f, 0.5f, Envelope.Pluck(0.2f)).Build("Blip").Samples, clip.Samples);
+    }
+
+    [Fact]
+    public void A_deferred_clip_that_renders_the_wrong_length_says_so()
+    {
+        var clip = new AudioClip("Short", 10, 1000, () => new float[3]);
+
+        Assert.Equal(0.01f, clip.Length, 4);
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("Short", error.Message, StringComparison.Ordinal);
+    }
 }

@@ -83,6 +83,29 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void A_copy_made_ahead_plays_its_first_burst_without_allocating()
+    {
+        var host = new HeadlessHost();
+        var template = host.World.CreateTemplate("Hit");
+        template.AddComponent<ParticleEffect>().Burst = 20;
+        var first = host.World.Instantiate(template);
+        var second = host.World.Instantiate(template);
+        first.SetActive(false);
+        second.SetActive(false);
+        host.Step();
+        first.SetActive(true);
+        host.Step();
+
+        // As a pool does: the copy waited switched off; it is switched on in the middle of a fight.
+        second.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, second.GetComponent<ParticleEffect>()!.ParticleCount);
+    }
+
+    [Fact]
     public void The_oldest_particles_make_room_past_the_cap()
     {
         var (_, fx) = Effect(f =>

@@ -92,6 +92,27 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.NotEmpty(game.World.FindObjectsOfType<Wavebound.Game.Units.Projectiles.ProjectileBase>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(39)]
+    [InlineData(159)]
+    [InlineData(639)]
+    public void A_larger_pack_stands_on_the_field_in_ranks_behind_the_usual_one(int packSize)
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, packSize, pilot: true));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var info = game.World.FindObjectOfType<ArenaInfo>()!;
+        Assert.Equal(packSize + 1, info.Enemies.Count);
+        Assert.Equal(ArenaLayout.PackPoints[0], info.Enemies[0].Transform.Position with { Y = 0f });
+        var grid = Wavebound.Engine.Navigation.Navigation.For(game.World).Grid!;
+        Assert.All(info.Enemies, e => Assert.True(grid.IsOnMesh(e.Transform.Position), e.Name + " stands off the field at " + e.Transform.Position));
+        // Up to the benches' 40 enemies the field is the usual square, so their figures stay comparable.
+        Assert.Equal(packSize <= 39, ArenaLayout.FarEdge(packSize) == 10f + (ArenaLayout.FieldSize / 2f));
+        game.Host.RunSeconds(2f);
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
     [Fact]
     public void TheKitsOfANamedSquadBeatThePackAndAnUnknownNameFallsBackWithAWarning()
     {

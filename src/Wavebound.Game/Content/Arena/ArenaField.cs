@@ -11,22 +11,25 @@ namespace Wavebound.Game.Content.Arena;
 /// <summary>The arena's ground, walls and walkable mesh.</summary>
 internal static class ArenaField
 {
-    public static void Build(World world)
+    /// <summary>The field, reaching <paramref name="farEdge"/> along +z so every rank of the pack stands on it.</summary>
+    public static void Build(World world, float farEdge)
     {
         var size = ArenaLayout.FieldSize;
+        const float nearEdge = 10f - (ArenaLayout.FieldSize / 2f);
+        var depth = farEdge - nearEdge;
         var ground = world.CreateGameObject("Ground");
         ground.Layer = UnitLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, 0f, 10f);
+        ground.Transform.Position = new Vector3(0f, 0f, (nearEdge + farEdge) / 2f);
         var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(size, 1f, size);
+        floor.Size = new Vector3(size, 1f, depth);
         floor.Center = new Vector3(0f, -0.5f, 0f);
         floor.IsStatic = true;
         var grass = ground.AddComponent<ModelRenderer>();
-        grass.AddPart(PrimitiveShape.Plane, Vector3.Zero, new Vector3(size, 1f, size), new Color(0.36f, 0.62f, 0.3f));
+        grass.AddPart(PrimitiveShape.Plane, Vector3.Zero, new Vector3(size, 1f, depth), new Color(0.36f, 0.62f, 0.3f));
         grass.IsStatic = true;
 
         var builder = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
-        builder.AddFloor(NavShape.Box(ground.Transform.Position, new Vector2(size, size)));
+        builder.AddFloor(NavShape.Box(ground.Transform.Position, new Vector2(size, depth)));
         foreach (var (center, wallSize) in ArenaLayout.Walls)
         {
             var wall = world.CreateGameObject("Wall");

@@ -49,5 +49,13 @@ internal static class ArenaLayout
         return new Vector3(-15f + (col * 2.8f) + ((row % 2) * 1.4f), 0f, 27.5f + (row * 1.7f));
     }
 
+    /// <summary>The far edge of the field (+z): today's square, lengthened when more ranks stand behind the pack.</summary>
+    public static float FarEdge(int packSize)
+    {
+        const float usual = 10f + (FieldSize / 2f);
+        // A metre past the last rank, as the usual square leaves past the third: up to 40 enemies it stays as it is.
+        return packSize <= PackPoints.Length ? usual : MathF.Max(usual, PackPoint(packSize - 1).Z + 1f);
+    }
+
     public const string Theme = "Meadow";
 }

@@ -49,7 +49,7 @@ public static class ArenaScene
         settings.FogStart = 30f;
         settings.FogEnd = 80f;
 
-        ArenaField.Build(world);
+        ArenaField.Build(world, ArenaLayout.FarEdge(packSize));
         var container = ctx.Scene.Container!;
         var stick = UiFactory.CreateFloatingJoystick(UiFactory.CreateCanvas(world, "Battle canvas").Transform);
         container.Bind(stick);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
@@ -8,75 +9,61 @@ using Wavebound.Engine.Tweening;
 using Wavebound.Game.Content;
 using Wavebound.Game.Units;
 
-namespace Wavebound.Bench;
+namespace Wavebound.Bench.Kernels;
 
 /// <summary>
-/// The animator and tween systems alone, once the runtime has fully compiled them. animator [--units N] [--cold]:
-/// units on the shared unit graph, driven as the fight drives them. tweens [--no-recycle] [--cold]: bombs thrown,
-/// each a jump and a spin, then a fuse sequence of a swell and a shake.
+/// One frame of the animator system with 43 units on the shared unit graph, driven as the fight drives them; one
+/// frame of the tween system with bombs thrown, each a jump and a spin, then a fuse sequence of a swell and a shake.
 /// </summary>
-internal static class AnimationBench
+[MemoryDiagnoser]
+public class AnimationKernels
 {
-    public static int Animators(string[] args)
+    private const int Units = 43;
+    private HeadlessHost animators = null!;
+    private HeadlessHost tweens = null!;
+
+    [GlobalSetup]
+    public void Setup()
     {
-        var units = Option(args, "--units", 43);
-        var host = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
+        animators = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
         var controller = UnitAnimations.Controller();
-        for (var i = 0; i < units; i++)
+        for (var i = 0; i < Units; i++)
         {
-            var go = host.World.CreateGameObject("Unit " + i.ToString(CultureInfo.InvariantCulture));
+            var go = animators.World.CreateGameObject("Unit " + i.ToString(CultureInfo.InvariantCulture));
             // Animator last, as in a unit copied from its template: it finds its event receivers as it wakes.
             go.AddComponent<Striker>();
             go.AddComponent<Driver>().Phase = i;
             go.AddComponent<Animator>().Controller = controller;
         }
 
-        return Run(host, args, $"animator: {units} units on the unit graph");
-    }
-
-    public static int Tweens(string[] args)
-    {
-        var host = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
-        host.World.Tweens.RecycleByDefault = !args.Contains("--no-recycle");
-        var thrower = host.World.CreateGameObject("Thrower").AddComponent<Thrower>();
+        tweens = new HeadlessHost(new World(new WorldOptions { Log = new Log() }));
+        tweens.World.Tweens.RecycleByDefault = true;
+        var thrower = tweens.World.CreateGameObject("Thrower").AddComponent<Thrower>();
         for (var i = 0; i < 12; i++)
         {
-            thrower.Bombs.Add(host.World.CreateGameObject("Bomb " + i.ToString(CultureInfo.InvariantCulture)).Transform);
+            thrower.Bombs.Add(tweens.World.CreateGameObject("Bomb " + i.ToString(CultureInfo.InvariantCulture)).Transform);
         }
 
-        return Run(host, args, $"tweens: bombs thrown, recycling {(host.World.Tweens.RecycleByDefault ? "on" : "off")}");
-    }
-
-    private static int Run(HeadlessHost host, string[] args, string title)
-    {
-        if (!args.Contains("--cold"))
+        // Past the first frames, so every unit has started and the thrower has bombs in the air.
+        for (var i = 0; i < 120; i++)
         {
-            Measure.WarmUp(_ => host.Step(), 3000);
+            animators.Step();
+            tweens.Step();
         }
-
-        host.Step();
-        const int frames = 2000;
-        var profile = new FrameProfile(frames);
-        host.World.Probe = profile;
-        host.Step();
-        profile.Discard();
-        for (var i = 0; i < frames; i++)
-        {
-            host.Step();
-            profile.EndFrame();
-        }
-
-        Console.WriteLine(title);
-        profile.Print();
-        host.World.Shutdown();
-        return 0;
     }
 
-    private static int Option(string[] args, string name, int fallback)
+    [GlobalCleanup]
+    public void Cleanup()
     {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+        animators.World.Shutdown();
+        tweens.World.Shutdown();
     }
+
+    [Benchmark(Description = "animator: a frame of the units")]
+    public void AnimatorFrame() => animators.Step();
+
+    [Benchmark(Description = "tweens: a frame of bombs thrown (recycling on)")]
+    public void TweenFrame() => tweens.Step();
 
     /// <summary>Steers every frame, runs in spells, attacks on a cooldown and now and then takes a hit.</summary>
     private sealed class Driver : Behaviour
