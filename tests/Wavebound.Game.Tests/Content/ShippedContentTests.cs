@@ -14,11 +14,11 @@ public class ShippedContentTests
     [InlineData(1, "Zombie", AttackStyle.Melee, CharType.warrior, CharRarity.Common, 0f)]
     [InlineData(2, "Cat Soldier", AttackStyle.Ranged, CharType.assasin, CharRarity.Common, 0f)]
     [InlineData(3, "Knight", AttackStyle.Melee, CharType.warrior, CharRarity.Uncommon, 600f)]
-    [InlineData(4, "Robot", AttackStyle.Melee, CharType.healer, CharRarity.Rare, 2450f)]
+    [InlineData(4, "Robot", AttackStyle.Melee, CharType.healer, CharRarity.Rare, 2400f)]
     [InlineData(5, "Barbarian", AttackStyle.Melee, CharType.warrior, CharRarity.Rare, 3400f)]
-    [InlineData(6, "Cowboy", AttackStyle.Ranged, CharType.archer, CharRarity.Epic, 4550f)]
+    [InlineData(6, "Cowboy", AttackStyle.Ranged, CharType.archer, CharRarity.Epic, 4600f)]
     [InlineData(7, "Alien", AttackStyle.Ranged, CharType.wizard, CharRarity.Epic, 5700f)]
-    [InlineData(8, "Skeleton", AttackStyle.Ranged, CharType.wizard, CharRarity.Legendary, 7150f)]
+    [InlineData(8, "Skeleton", AttackStyle.Ranged, CharType.wizard, CharRarity.Legendary, 7200f)]
     [InlineData(9, "Demon", AttackStyle.Melee, CharType.assasin, CharRarity.Legendary, 10400f)]
     public void HeroKindsKeepTheirSavedIdentity(int index, string charID, AttackStyle style, CharType type, CharRarity rarity, float price)
     {
