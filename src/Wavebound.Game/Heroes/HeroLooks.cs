@@ -8,7 +8,8 @@ namespace Wavebound.Game.Heroes;
 /// <summary>
 /// The figures of the kit heroes, one silhouette each that reads at battle distance: the Elf's tall hood and long
 /// bow, the Zombie's hunch and reaching arms, the Cat's ears, helmet and tail, the Knight's shield and plume, the
-/// Demon's horns and wings, the Robot's boxes and visor, the Skeleton's bones and cloak.
+/// Demon's horns and wings, the Robot's boxes and visor, the Skeleton's bones and cloak, the Alien's big head and
+/// antenna, the Barbarian's horns and axe, the Cowboy's hat and two guns.
 /// Figures face +z; the right hand holds the weapon.
 /// </summary>
 public static class HeroLooks
@@ -22,6 +23,9 @@ public static class HeroLooks
         "Zombie" => Zombie(go.AddComponent<ModelRenderer>()),
         "Cat" => Cat(go.AddComponent<ModelRenderer>()),
         "Knight" => Knight(go.AddComponent<ModelRenderer>()),
+        "Alien" => Alien(go.AddComponent<ModelRenderer>()),
+        "Barbarian" => Barbarian(go.AddComponent<ModelRenderer>()),
+        "Cowboy" => Cowboy(go.AddComponent<ModelRenderer>()),
         "Demon" => Demon(go.AddComponent<ModelRenderer>()),
         "Robot" => Robot(go.AddComponent<ModelRenderer>()),
         "Skeleton" => Skeleton(go.AddComponent<ModelRenderer>()),
@@ -116,6 +120,76 @@ public static class HeroLooks
         Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.62f), V(0.07f, 0.04f, 0.95f), new Color(0.88f, 0.9f, 0.95f));
         Held(m, arm, PrimitiveShape.Box, V(0.42f, 0.95f, 0.16f), V(0.26f, 0.06f, 0.06f), gold);
         m.ShadowRadius = 0.6f;
+        return m;
+    }
+
+    // A slight body under a big green head with black eyes and an antenna; a glowing orb in each hand.
+    private static ModelRenderer Alien(ModelRenderer m)
+    {
+        var skin = new Color(0.55f, 0.85f, 0.45f);
+        var suit = new Color(0.5f, 0.3f, 0.78f);
+        var glow = new Color(0.6f, 1f, 0.5f);
+        Legs(m, 0.13f, Shade(suit, 0.7f), 0.18f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 0.98f, 0f), V(0.4f, 0.32f, 0.3f), suit);
+        Add(m, PrimitiveShape.Box, V(0f, 1.12f, 0.15f), V(0.16f, 0.16f, 0.04f), glow).Glow = 0.8f;
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.68f, 0f), V(0.62f, 0.55f, 0.56f), skin, PartRole.Head);
+        Tilted(m, PrimitiveShape.Sphere, V(-0.14f, 1.68f, 0.24f), V(0.16f, 0.1f, 0.06f), new Color(0.05f, 0.05f, 0.08f), V(0f, 0f, -25f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Sphere, V(0.14f, 1.68f, 0.24f), V(0.16f, 0.1f, 0.06f), new Color(0.05f, 0.05f, 0.08f), V(0f, 0f, 25f), PartRole.Head);
+        Add(m, PrimitiveShape.Cylinder, V(0f, 2.08f, 0f), V(0.03f, 0.14f, 0.03f), Shade(skin, 0.8f), PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 2.25f, 0f), V(0.12f), glow, PartRole.Head).Glow = 1f;
+        var left = Add(m, PrimitiveShape.Capsule, V(-0.3f, 1.05f, 0f), V(0.13f, 0.22f, 0.13f), skin, PartRole.LeftArm);
+        Add(m, PrimitiveShape.Sphere, V(-0.4f, 1.1f, 0.4f), V(0.16f), glow, PartRole.LeftArm).Pivot = left.EffectivePivot;
+        m.Parts[^1].Glow = 1f;
+        var arm = Add(m, PrimitiveShape.Capsule, V(0.3f, 1.05f, 0f), V(0.13f, 0.22f, 0.13f), skin, PartRole.RightArm);
+        Held(m, arm, PrimitiveShape.Sphere, V(0.35f, 1.2f, 0.55f), V(0.16f), glow).Glow = 1f;
+        return m;
+    }
+
+    // Broad and bare-armed, a horned helmet and a great two-headed axe: the biggest figure of the squad.
+    private static ModelRenderer Barbarian(ModelRenderer m)
+    {
+        var skin = new Color(0.86f, 0.64f, 0.46f);
+        var fur = new Color(0.45f, 0.3f, 0.17f);
+        var iron = new Color(0.62f, 0.63f, 0.66f);
+        var horn = new Color(0.95f, 0.9f, 0.78f);
+        Legs(m, 0.19f, Shade(fur, 0.8f), 0.26f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 1.04f, 0f), V(0.72f, 0.36f, 0.48f), skin);
+        Add(m, PrimitiveShape.Box, V(0f, 0.76f, 0f), V(0.74f, 0.2f, 0.5f), fur);
+        Tilted(m, PrimitiveShape.Box, V(0f, 1.1f, 0.22f), V(0.12f, 0.7f, 0.04f), Shade(fur, 0.7f), V(0f, 0f, 35f));
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.62f, 0.02f), V(0.42f), skin, PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.5f, 0.16f), V(0.34f, 0.26f, 0.2f), new Color(0.75f, 0.35f, 0.12f), PartRole.Head);
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.74f, 0f), V(0.46f, 0.28f, 0.46f), iron, PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(-0.3f, 1.9f, 0f), V(0.12f, 0.34f, 0.12f), horn, V(0f, 0f, 40f), PartRole.Head);
+        Tilted(m, PrimitiveShape.Cone, V(0.3f, 1.9f, 0f), V(0.12f, 0.34f, 0.12f), horn, V(0f, 0f, -40f), PartRole.Head);
+        var arm = Arms(m, skin, 0.48f, 0.22f);
+        Held(m, arm, PrimitiveShape.Cylinder, V(0.48f, 1.1f, 0.45f), V(0.07f, 0.62f, 0.07f), new Color(0.4f, 0.26f, 0.12f));
+        Held(m, arm, PrimitiveShape.Box, V(0.48f, 1.62f, 0.62f), V(0.06f, 0.42f, 0.3f), iron);
+        Held(m, arm, PrimitiveShape.Box, V(0.48f, 1.62f, 0.28f), V(0.06f, 0.42f, 0.3f), iron);
+        m.ShadowRadius = 0.65f;
+        return m;
+    }
+
+    // A wide-brimmed hat, a red neckerchief and a revolver in each hand.
+    private static ModelRenderer Cowboy(ModelRenderer m)
+    {
+        var shirt = new Color(0.3f, 0.45f, 0.72f);
+        var leather = new Color(0.5f, 0.32f, 0.16f);
+        var hat = new Color(0.62f, 0.42f, 0.22f);
+        var gun = new Color(0.2f, 0.2f, 0.23f);
+        Legs(m, 0.15f, new Color(0.25f, 0.3f, 0.45f), 0.2f);
+        Add(m, PrimitiveShape.Capsule, V(0f, 1f, 0f), V(0.5f, 0.33f, 0.36f), shirt);
+        Add(m, PrimitiveShape.Box, V(0f, 1.02f, 0.02f), V(0.52f, 0.42f, 0.36f), leather);
+        Add(m, PrimitiveShape.Box, V(0f, 0.78f, 0f), V(0.54f, 0.08f, 0.4f), new Color(0.3f, 0.2f, 0.1f));
+        Add(m, PrimitiveShape.Box, V(0f, 0.78f, 0.2f), V(0.12f, 0.08f, 0.02f), new Color(0.95f, 0.8f, 0.3f));
+        Add(m, PrimitiveShape.Sphere, V(0f, 1.55f, 0f), V(0.4f), ElfSkin, PartRole.Head);
+        Add(m, PrimitiveShape.Cone, V(0f, 1.33f, 0.12f), V(0.34f, 0.14f, 0.22f), new Color(0.85f, 0.15f, 0.15f), PartRole.Head).Rotation = Rotations.FromEuler(180f, 0f, 0f);
+        Add(m, PrimitiveShape.Cylinder, V(0f, 1.74f, 0f), V(0.85f, 0.025f, 0.85f), hat, PartRole.Head);
+        Add(m, PrimitiveShape.Cylinder, V(0f, 1.86f, 0f), V(0.38f, 0.12f, 0.38f), hat, PartRole.Head);
+        Add(m, PrimitiveShape.Cylinder, V(0f, 1.78f, 0f), V(0.4f, 0.03f, 0.4f), new Color(0.3f, 0.18f, 0.1f), PartRole.Head);
+        var left = Add(m, PrimitiveShape.Capsule, V(-0.35f, 1.05f, 0f), V(0.16f, 0.22f, 0.16f), shirt, PartRole.LeftArm);
+        Add(m, PrimitiveShape.Box, V(-0.36f, 1f, 0.4f), V(0.08f, 0.14f, 0.4f), gun, PartRole.LeftArm).Pivot = left.EffectivePivot;
+        var arm = Add(m, PrimitiveShape.Capsule, V(0.35f, 1.05f, 0f), V(0.16f, 0.22f, 0.16f), shirt, PartRole.RightArm);
+        Held(m, arm, PrimitiveShape.Box, V(0.36f, 1f, 0.4f), V(0.08f, 0.14f, 0.4f), gun);
         return m;
     }
 

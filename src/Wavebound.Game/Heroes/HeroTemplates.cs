@@ -24,6 +24,9 @@ public static class HeroTemplates
         "Zombie" => Zombie(world, kind, controller),
         "Cat" => Cat(world, kind, controller),
         "Knight" => Knight(world, kind, controller),
+        "Alien" => Alien(world, kind, controller),
+        "Barbarian" => Barbarian(world, kind, controller),
+        "Cowboy" => Cowboy(world, kind),
         "Demon" => Demon(world, kind, controller),
         "Robot" => Robot(world, kind),
         "Skeleton" => Skeleton(world, kind, controller),
@@ -63,6 +66,40 @@ public static class HeroTemplates
         knight.chargeDuration = 0.9f;
         knight.moveSpeed = 13f;
         return knight;
+    }
+
+    private static Alien Alien(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var alien = Shooter(UnitTemplates.Hero<Alien>(world, kind, controller), KitEffects.AlienBolt, "Attack-Arrow");
+
+        // Both hands and the antenna between them: three bolts a volley.
+        alien.arrowSpawnTransforms.Add(Point(world, alien.GameObject, "Left hand", new Vector3(-0.4f, 1.1f, 0.5f)));
+        alien.arrowSpawnTransforms.Add(Point(world, alien.GameObject, "Antenna", new Vector3(0f, 2.25f, 0.1f)));
+        alien.arrowSpawnTransforms.Add(alien.arrowSpawnTransform!);
+        alien.impactVfxName = KitEffects.WarpFlash;
+        return alien;
+    }
+
+    private static Barbarian Barbarian(World world, HeroKindData kind, AnimatorController controller)
+    {
+        var barbarian = Fighter(UnitTemplates.Hero<Barbarian>(world, kind, controller), "Attack-Slash");
+        barbarian.slamVfxName = KitEffects.SlamBurst;
+        barbarian.aftershockVfxName = KitEffects.AftershockRing;
+        return barbarian;
+    }
+
+    // Its own graph: the attack clip's two shot moments fire the left gun and then the right.
+    private static Cowboy Cowboy(World world, HeroKindData kind)
+    {
+        var controller = UnitAnimations.Controller(Heroes.Cowboy.AttackClip());
+        var cowboy = Shooter(UnitTemplates.Hero<Cowboy>(world, kind, controller), EffectTags.Bullet, "Attack-Shot");
+        cowboy.leftPos = Point(world, cowboy.GameObject, "Left gun", new Vector3(-0.36f, 1.04f, 0.62f));
+        cowboy.rightPos = cowboy.arrowSpawnTransform!;
+        cowboy.rightPos.LocalPosition = new Vector3(0.36f, 1.04f, 0.62f);
+
+        // Three bounces that each hit like a shot or more: two fifths of one shot would not be worth a 12 s wait.
+        cowboy.damagePercents = [1.2f, 1f, 0.8f];
+        return cowboy;
     }
 
     private static Demon Demon(World world, HeroKindData kind, AnimatorController controller)

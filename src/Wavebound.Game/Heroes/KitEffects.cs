@@ -49,6 +49,9 @@ public static partial class KitEffects
         BattlePool.Add(pool, SpitSplash, SpitSplashTemplate(world), 2);
         BattlePool.Add(pool, PoisonPuddleLook, PoisonPuddle(world), 2);
 
+        AddAlien(world, pool);
+        AddBarbarian(world, pool);
+        AddCowboy(world, pool);
         AddDemonRobotSkeleton(world, pool);
     }
 

@@ -40,6 +40,25 @@ public static class KitSkillChecks
                 }
 
                 break;
+            case "Barbarian":
+                var rage = skills.passiveSkill.effectValue + skills.activeSkill.effectRange;
+                if (rage >= 1f)
+                {
+                    warnings.Add($"{file}: passiveSkill.effectValue + activeSkill.effectRange = {N(rage)} removes the whole hit (the two reductions must stay below 1); hits on the Barbarian are clamped at no damage.");
+                }
+
+                break;
+            case "Cowboy":
+                if (skills.upgradedSkill.effectRange >= 1f)
+                {
+                    warnings.Add($"{file}: upgradedSkill.effectRange = {N(skills.upgradedSkill.effectRange)} leaves no attack cooldown to restore (it must stay below 1); Last Stand is skipped.");
+                }
+                else if (skills.upgradedSkill.dotValue <= -1f)
+                {
+                    warnings.Add($"{file}: upgradedSkill.dotValue = {N(skills.upgradedSkill.dotValue)} leaves no speed to restore (it must stay above -1); Last Stand is skipped.");
+                }
+
+                break;
             case "Demon":
                 if (skills.ultimateSkill.effectRange <= 0f)
                 {

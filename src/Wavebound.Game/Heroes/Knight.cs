@@ -197,7 +197,7 @@ public class Knight : Melee
         }
 
         isCharging = false;
-        ReleaseAgent();
+        LandWhereStanding();
         World.Log.Info("Knight: Charge bitti.", this);
     }
 
@@ -228,55 +228,12 @@ public class Knight : Melee
             // full line would sink them.
             var away = VectorMath.Flat(enemy.Transform.Position - Transform.Position);
             var push = away.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(away);
-            if (enemy.Exists() && KnockBackRoom(enemy.Transform.Position, push) is var room and > 0f)
+            // As far as the walkable ground goes, up to the full throw: one thrown into a wall could never walk out again.
+            if (enemy.Exists() && WalkableGround.KnockBackRoom(World, enemy.Transform.Position, push, KnockBackDistance) is var room and > 0f)
             {
                 // Recyclable: no reference outlives the push, and a kill by the enemy's transform finds only its own.
                 enemy.Transform.MoveTo(enemy.Transform.Position + (room * push), 0.3f).SetEase(Ease.OutQuad).SetRecyclable();
             }
         }
-    }
-
-    // As far as the walkable ground goes, up to the full throw: one thrown into a wall could never walk out again.
-    private float KnockBackRoom(Vector3 from, Vector3 push)
-    {
-        var navigation = Navigation.For(World);
-        if (navigation.Grid is null)
-        {
-            return KnockBackDistance;
-        }
-
-        for (var room = KnockBackDistance; room > 0.25f; room -= 0.5f)
-        {
-            if (navigation.LineClear(from, from + (room * push)))
-            {
-                return room;
-            }
-        }
-
-        return 0f;
-    }
-
-    // The agent stays on, stopped and without a path, so it neither walks the Knight back nor fights the rush.
-    private void HoldAgent()
-    {
-        if (agent is not null)
-        {
-            agent.ResetPath();
-            agent.IsStopped = true;
-        }
-    }
-
-    private void ReleaseAgent()
-    {
-        var yaw = VectorMath.Flat(Transform.Forward);
-        if (yaw.LengthSquared() > 1e-8f)
-        {
-            Transform.Rotation = Rotations.LookRotation(yaw);
-        }
-
-        agent?.Warp(Transform.Position);
-        EndApproach();
-        isAttack = false;
-        targetEnemy = null;
     }
 }

@@ -114,6 +114,28 @@ public sealed class ArenaSceneTests : IDisposable
     }
 
     [Fact]
+    public void ANamedSquadFightsWithItsKitsAndBeatsThePack()
+    {
+        game.World.Scenes.Register(50, "Arena", ctx => ArenaScene.Build(ctx, ContentLoader.DefaultRoot, ArenaScene.DefaultPackSize, true, ["Alien", "Barbarian", "Cowboy"]));
+        game.World.Scenes.LoadSceneNow(50);
+
+        var heroes = game.World.FindObjectsOfType<PlayerCharacterBase>();
+        Assert.IsType<Alien>(heroes[0]);
+        Assert.IsType<Barbarian>(heroes[1]);
+        var cowboy = Assert.IsType<Cowboy>(heroes[2]);
+        var guns = new HashSet<Wavebound.Engine.Core.Transform>();
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            guns.Add(cowboy.arrowSpawnTransform!);
+            return ArenaScene.IsDecided(game.World);
+        }, 60 * 120), ArenaScene.Summary(game.World));
+
+        Assert.StartsWith("arena: winner heroes, kills 8 of 8", ArenaScene.SummaryLine(game.World), StringComparison.Ordinal);
+        Assert.Equal(new[] { cowboy.leftPos!, cowboy.rightPos! }.ToHashSet(), guns);
+        Assert.Empty(game.Captured.Of(LogLevel.Error));
+    }
+
+    [Fact]
     public void TheKitsOfANamedSquadBeatThePackAndAnUnknownNameFallsBackWithAWarning()
     {
         string[] squad = ["Demon", "Nobody", "Skeleton"];

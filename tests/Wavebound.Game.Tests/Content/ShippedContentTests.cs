@@ -55,7 +55,10 @@ public class ShippedContentTests
             Assert.Equal(melee ? 1.5f : 8f, s.stopDistance);
             Assert.InRange(s.speed, 5f, 6f);
             Assert.InRange(s.detectionDistance, 14f, 18f);
-            Assert.InRange(s.damage, 22f, 45f);
+
+            // Per attack: the Alien's volley fires three shots and the Cowboy's two guns two, each for the damage.
+            var shots = hero.Kit switch { "Alien" => 3, "Cowboy" => 2, _ => 1 };
+            Assert.InRange(s.damage * shots, 22f, 45f);
             Assert.InRange(s.attackCooldown, 0.8f, 1.2f);
             Assert.Equal((0.25f, 1f), (s.attackPercentPerHit, s.reloadDuration));
             // Arrival must come before the attack range, or the approach never starts an attack.

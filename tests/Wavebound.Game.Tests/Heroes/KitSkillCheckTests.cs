@@ -30,6 +30,24 @@ public sealed class KitSkillCheckTests
         Assert.Contains(words, warning, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Barbarian", "passiveSkill.effectValue", 0.8f, "passiveSkill.effectValue + activeSkill.effectRange = 1")]
+    [InlineData("Cowboy", "upgradedSkill.effectRange", 1f, "upgradedSkill.effectRange = 1")]
+    [InlineData("Cowboy", "upgradedSkill.dotValue", -1f, "upgradedSkill.dotValue = -1")]
+    public void ReductionsAndFactorsTheNewerKitsCannotUseWarn(string kit, string field, float value, string words)
+    {
+        var skills = KitRig.Skills(
+            active: a => a.effectRange = 0.2f,
+            passive: p => p.effectValue = field == "passiveSkill.effectValue" ? value : 0.15f,
+            upgraded: u => (u.effectRange, u.dotValue) = (field == "upgradedSkill.effectRange" ? value : 0.4f, field == "upgradedSkill.dotValue" ? value : 0.3f));
+        Assert.Empty(KitSkillChecks.Check(kit, "Skills/X.json", KitRig.Skills(a => a.effectRange = 0.2f, p => p.effectValue = 0.15f, u => u.effectRange = 0.4f)));
+
+        var warning = Assert.Single(KitSkillChecks.Check(kit, "Skills/X.json", skills));
+
+        Assert.Contains("Skills/X.json", warning, StringComparison.Ordinal);
+        Assert.Contains(words, warning, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheLoadWritesTheWarningAndCarriesOn()
     {

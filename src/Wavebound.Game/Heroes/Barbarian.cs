@@ -1,0 +1,287 @@
+using System.Collections;
+using System.Numerics;
+using Wavebound.Engine.Core;
+using Wavebound.Engine.Physics;
+using Wavebound.Engine.Routines;
+using Wavebound.Engine.Tweening;
+using Wavebound.Game.Skills;
+using Wavebound.Game.Units;
+using Wavebound.Game.Units.Heroes;
+using Wavebound.Game.Units.Targeting;
+
+namespace Wavebound.Game.Heroes;
+
+/// <summary>
+/// The bruiser: every hit it takes loses a share (passive), a larger one while enraged at low health (active,
+/// which also sends aftershock waves after every slam), and its ultimate is a leap onto the aimed point that
+/// slams and stuns everything there; upgraded, the leap goes farther, the slam is wider and roots.
+/// </summary>
+public class Barbarian : Melee
+{
+    public const string UltimateSound = "barbar-ulti";
+
+    /// <summary>Seconds of each half of the leap: up, then down onto the landing point.</summary>
+    public const float LeapHalf = 0.2f;
+
+    /// <summary>How high the leap rises above the start.</summary>
+    public const float LeapHeight = 1f;
+
+    /// <summary>The upgraded leap's reach and slam radius, as factors.</summary>
+    public const float UpgradedReach = 1.2f;
+
+    public const float UpgradedRadius = 1.5f;
+
+    /// <summary>Seconds the upgraded slam roots each enemy.</summary>
+    public const float UpgradedRoot = 1f;
+
+    public const float RageCheckInterval = 0.25f;
+
+    /// <summary>Seconds the slam's and each wave's effect show.</summary>
+    public const float VfxTime = 1.5f;
+
+    /// <summary>Pool tag of the effect at the slam point; empty for none.</summary>
+    public string slamVfxName = "";
+
+    /// <summary>Pool tag of the effect at every aftershock wave; empty for none.</summary>
+    public string aftershockVfxName = "";
+
+    /// <summary>The ultimate record, taken when the ultimate fires.</summary>
+    public SkillInfoSO? ultiData;
+
+    /// <summary>Slams send aftershock waves (set by the active skill).</summary>
+    public bool isAftershockEnabled;
+
+    public Routine? berserkerRoutine;
+
+    public float barbarianPassiveReduction;
+
+    /// <summary>Health share below which Berserker Rage is on; the active skill replaces it.</summary>
+    public float berserkerThreshold = 0.3f;
+
+    /// <summary>Extra share of a hit removed while enraged; the active skill replaces it.</summary>
+    public float berserkerReduction = 0.1f;
+
+    public bool isBerserkerActive;
+
+    /// <summary>The leap owns the Barbarian's position until it slams.</summary>
+    public bool isLeaping;
+
+    private readonly List<Collider> hits = [];
+    private WaitForSeconds? rageWait;
+    private WaitForSeconds? waveWait;
+    private Routine? leapHandle;
+
+    public override void Tick()
+    {
+        // The usual steps would send the agent after its old path in the middle of the leap.
+        if (!isLeaping)
+        {
+            base.Tick();
+        }
+    }
+
+    public override void Attack()
+    {
+        if (!isLeaping)
+        {
+            base.Attack();
+        }
+    }
+
+    public override void TakeDamage(float damage, EnemiesBase? attacker)
+    {
+        // Reductions that reach 1 would turn a hit into healing: a hit is never less than nothing.
+        var total = Math.Min(GetTotalDamageReduction(), 1f);
+        base.TakeDamage(damage * (1f - total), attacker);
+    }
+
+    public override void ApplyActiveSkill()
+    {
+        base.ApplyActiveSkill();
+        if (characterSkillsData is not { } skills)
+        {
+            return;
+        }
+
+        berserkerThreshold = skills.activeSkill.effectValue;
+        berserkerReduction = skills.activeSkill.effectRange;
+        isAftershockEnabled = true;
+        berserkerRoutine ??= StartRoutine(BerserkerRageRoutine());
+    }
+
+    public override void ApplyPassive()
+    {
+        base.ApplyPassive();
+        if (characterSkillsData is { } skills)
+        {
+            barbarianPassiveReduction = skills.passiveSkill.effectValue;
+        }
+    }
+
+    /// <summary>The share of a hit removed now: the passive's, and Berserker Rage's while it is on.</summary>
+    public float GetTotalDamageReduction() => barbarianPassiveReduction + (isBerserkerActive ? berserkerReduction : 0f);
+
+    public override void UseUltimate(Vector3 pos)
+    {
+        if (!UltimateReady || characterSkillsData is null)
+        {
+            return;
+        }
+
+        base.UseUltimate(pos);
+
+        // Marked at once, so a second ultimate in this frame spends its cooldown without a second leap.
+        if (isLeaping)
+        {
+            return;
+        }
+
+        ultiData = characterSkillsData.ultimateSkill;
+        var start = Transform.Position;
+        var landing = pos with { Y = start.Y };
+        if (Vector3.DistanceSquared(landing, start) > 1e-8f)
+        {
+            Transform.LookAt(landing);
+        }
+
+        anim?.SetTrigger(HeroAnim.Skill);
+        if (isUpgradedSkill)
+        {
+            var reach = landing - start;
+            var direction = reach.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(reach);
+            landing = start + (direction * (reach.Length() * UpgradedReach));
+        }
+
+        // The slam lands where the Barbarian can stand: in a wall or past a closed door it could never walk again.
+        landing = WalkableGround.Landing(World, start, landing);
+        isLeaping = true;
+        leapHandle = StartRoutine(Leap(start, landing), leapHandle);
+    }
+
+    /// <summary>The slam at <paramref name="impactPos"/>: damage, stun and (upgraded) root for every enemy in reach, then the aftershocks.</summary>
+    public void SlamImpact(Vector3 impactPos)
+    {
+        if (ultiData is null)
+        {
+            return;
+        }
+
+        Effect(slamVfxName, impactPos + (0.1f * Vector3.UnitY));
+        audioManager?.Play(UltimateSound);
+        var radius = isUpgradedSkill ? ultiData.effectRange * UpgradedRadius : ultiData.effectRange;
+        var damage = stats.damage * ultiData.effectValue * SkillUtility.SkillUpgrade(World.Store);
+        var stun = ultiData.value;
+        Physics.OverlapSphere(impactPos, radius, hits, ultiLayer);
+        foreach (var collider in hits)
+        {
+            if (collider.GameObject.GetComponent<EnemiesBase>() is not { isDeath: false } enemy)
+            {
+                continue;
+            }
+
+            enemy.TakeDamage(damage, this);
+            enemy.Stun(stun);
+            if (isUpgradedSkill && !enemy.isDeath)
+            {
+                enemy.ApplyRoot(UpgradedRoot);
+            }
+        }
+
+        hits.Clear();
+        if (isAftershockEnabled && characterSkillsData is not null)
+        {
+            StartRoutine(SpawnAftershockWaves(impactPos, radius));
+        }
+    }
+
+    /// <summary>The aftershocks of one slam, numbered by the upgraded record whether or not it was picked; the first with the slam.</summary>
+    public IEnumerator SpawnAftershockWaves(Vector3 center, float baseRange)
+    {
+        var record = characterSkillsData!.upgradedSkill;
+        var interval = record.cooldown;
+        var waves = (int)MathF.Floor(record.value);
+        var slow = record.dotValue;
+        var slowTime = record.dotDuration;
+        for (var i = 0; i < waves; i++)
+        {
+            // Priced per wave: a buff or a fall in between changes what the next wave deals.
+            var damage = stats.damage * record.effectValue;
+            Physics.OverlapSphere(center, baseRange, hits, enemyLayer);
+            foreach (var collider in hits)
+            {
+                if (collider.GameObject.GetComponent<EnemiesBase>() is { isDeath: false } enemy)
+                {
+                    enemy.TakeDamage(damage, this);
+                    if (!enemy.isDeath)
+                    {
+                        enemy.ApplySlow(slow, slowTime);
+                    }
+                }
+            }
+
+            hits.Clear();
+            Effect(aftershockVfxName, center + (0.1f * Vector3.UnitY));
+            yield return WaitForSeconds.Reuse(ref waveWait, interval);
+        }
+    }
+
+    private IEnumerator BerserkerRageRoutine()
+    {
+        var wait = rageWait ??= new WaitForSeconds(RageCheckInterval);
+        while (true)
+        {
+            var ratio = stats.health / stats.maxHealth;
+            if (ratio < berserkerThreshold && !isBerserkerActive)
+            {
+                isBerserkerActive = true;
+                World.Log.Info("[BerserkerRage] Aktif oldu.", this);
+            }
+            else if (ratio > berserkerThreshold && isBerserkerActive)
+            {
+                isBerserkerActive = false;
+                World.Log.Info("[BerserkerRage] Sonlandı.", this);
+            }
+
+            yield return wait;
+        }
+    }
+
+    // Up over the first half, easing out; down onto the landing over the second, easing in; then the slam.
+    private IEnumerator Leap(Vector3 start, Vector3 landing)
+    {
+        // Out of the crowd too: it would hold the Barbarian to the ground.
+        HoldAgent(leaveCrowd: true);
+        var top = start + (LeapHeight * Vector3.UnitY);
+        var timer = 0f;
+        while (timer < (2f * LeapHalf) - TimeEpsilon)
+        {
+            // One that falls in the air comes down on the landing point and slams nothing.
+            if (isDeath)
+            {
+                Transform.Position = landing;
+                LandWhereStanding();
+                isLeaping = false;
+                yield break;
+            }
+
+            timer += World.Time.DeltaTime;
+            Transform.Position = timer < LeapHalf
+                ? Vector3.Lerp(start, top, Easing.Evaluate(Ease.OutQuad, timer / LeapHalf))
+                : Vector3.Lerp(top, landing, Easing.Evaluate(Ease.InQuad, Math.Min(1f, (timer - LeapHalf) / LeapHalf)));
+            yield return null;
+        }
+
+        Transform.Position = landing;
+        LandWhereStanding();
+        isLeaping = false;
+        SlamImpact(landing);
+    }
+
+    private void Effect(string tag, Vector3 at)
+    {
+        if (tag.Length > 0 && poolingSystem is not null && poolingSystem.TryInstantiateAPS(tag, at, Quaternion.Identity, out var copy))
+        {
+            poolingSystem.DestroyAPS(copy, VfxTime);
+        }
+    }
+}
