@@ -16,6 +16,7 @@ internal static class Program
         ["levels"] = LevelsBench.Run,
         ["start"] = StartBench.Run,
         ["chain"] = ChainBench.Run,
+        ["campaign"] = CampaignBench.Run,
         ["longrun"] = LongRunBench.Run,
     };
 

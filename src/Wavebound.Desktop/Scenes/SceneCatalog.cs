@@ -12,13 +12,14 @@ namespace Wavebound.Desktop.Scenes;
 internal static class SceneCatalog
 {
     public const int ShowcaseIndex = 1000;
+    public const int MenuPanelIndex = 1010;
     public const int RenderBenchIndex = 1001;
     public const int ArenaIndex = 1002;
     public const int RosterIndex = 1003;
     public const int PanelPreviewIndex = 1004;
 
     public static IReadOnlyList<string> Names { get; } =
-        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName];
+        [LevelSceneLoader.GameName, LevelSelectScene.Name, ShowcaseScene.Name, RenderBenchScene.Name, ArenaScene.Name, RosterScene.Name, LevelSceneLoader.LevelName, LevelSceneLoader.TutorialName, LevelSceneLoader.MapName, PanelPreviews.DailyName, PanelPreviews.RanksName, MenuPanelScene.CollectionName, MenuPanelScene.ShopName];
 
     /// <summary>Scenes that play a battle, and so need the designer data whole before they start.</summary>
     public static bool IsBattle(string name) =>
@@ -44,6 +45,10 @@ internal static class SceneCatalog
     {
         switch (name)
         {
+            case MenuPanelScene.CollectionName or MenuPanelScene.ShopName:
+                world.Scenes.Register(MenuPanelIndex, "Menu panel", ctx => MenuPanelScene.Build(ctx, name, scripted));
+                world.Scenes.LoadSceneNow(MenuPanelIndex);
+                return [];
             case ShowcaseScene.Name:
                 world.Scenes.Register(ShowcaseIndex, "Showcase", ctx => ShowcaseScene.Build(ctx.World, scripted));
                 world.Scenes.LoadSceneNow(ShowcaseIndex);

@@ -6,7 +6,7 @@ using Image = Wavebound.Engine.UI.Image;
 namespace Wavebound.Desktop.UiDrawing;
 
 /// <summary>Draws an image widget: its sprite (or plain colour), cut by its fill, with the effects its material asks for.</summary>
-internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, ShineShader shine)
+internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, ShineShader shine, DissolveShader? dissolve = null)
 {
     private static readonly Sprite Plain = new("plain", SpriteShape.Rectangle, Wavebound.Engine.Mathematics.Color.White);
     private readonly Vector2[] outline = new Vector2[8];
@@ -15,15 +15,38 @@ internal sealed class ImagePainter(ShapePainter shapes, ClipStack clip, ShineSha
     {
         var tint = image.Color * image.Tint;
         var sprite = image.Sprite ?? Plain;
-        if (image.Material is { } material)
+        var effect = false;
+        if (image.Material is { } material && (material.HasProperty("_FadeAmount") || material.HasProperty("_ShakeUvSpeed")))
         {
-            alpha *= 1f - Math.Clamp(material.GetFloat("_FadeAmount"), 0f, 1f);
+            var fade = Math.Clamp(material.GetFloat("_FadeAmount"), 0f, 1f);
             var shake = material.GetFloat("_ShakeUvSpeed");
             if (shake != 0)
                 r.X += MathF.Sin(time * shake * 6f) * r.Width * 0.02f;
+            if (dissolve is { IsValid: true } && alpha > 0.002f && tint.A > 0.002f)
+            {
+                dissolve.Begin(r, fade, shake, time);
+                effect = true;
+            }
+            else
+            {
+                alpha *= 1f - fade;
+            }
         }
         if (alpha <= 0.002f || tint.A <= 0.002f)
             return;
+        try
+        {
+            DrawEffected(image, r, alpha, tint, sprite);
+        }
+        finally
+        {
+            if (effect)
+                DissolveShader.End();
+        }
+    }
+
+    private void DrawEffected(Image image, Rectangle r, float alpha, Wavebound.Engine.Mathematics.Color tint, Sprite sprite)
+    {
         if (image.PreserveAspect && sprite.Size is { X: > 0, Y: > 0 } natural)
             r = Fit(r, natural.X / natural.Y);
 

@@ -21,6 +21,7 @@ public sealed class UiRenderer : IDisposable
     private readonly ClipStack clip = new();
     private readonly ShineShader shine = new();
     private readonly ImagePainter images;
+    private readonly DissolveShader dissolve;
     private readonly LabelPainter labels;
     private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
     private readonly List<Graphic> graphics = [];
@@ -32,7 +33,8 @@ public sealed class UiRenderer : IDisposable
         ownsFonts = fonts is null;
         this.fonts = fonts ?? UiFonts.Load();
         shapes = new ShapePainter(this.fonts);
-        images = new ImagePainter(shapes, clip, shine);
+        dissolve = new DissolveShader();
+        images = new ImagePainter(shapes, clip, shine, dissolve);
         labels = new LabelPainter(this.fonts);
     }
 
@@ -105,6 +107,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        dissolve.Dispose();
         shine.Dispose();
         if (ownsFonts)
             fonts.Dispose();

@@ -32,6 +32,7 @@ public sealed class MenuBot : Behaviour
         bot.play = menu.Play;
         bot.battleButton = menu.Battle;
         bot.errands.Add(new DailyRewardErrand(bot, menu.Buttons.GetValueOrDefault(MenuPanels.DailyRewardName)));
+        bot.errands.Add(MenuSpender.For(bot, menu));
         return bot;
     }
 

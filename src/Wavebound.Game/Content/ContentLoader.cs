@@ -9,13 +9,15 @@ using Wavebound.Game.Units.Stats;
 namespace Wavebound.Game.Content;
 
 /// <summary>
-/// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json and
-/// EnemyThemes.json and DailyRewards.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
+/// Loads the designer data from the content folder: Skills/*.json, Heroes/*.json, Enemies/*.json,
+/// EnemyThemes.json, DailyRewards.json and PermanentSkills.json. Stops at the first fault with one <see cref="ContentException"/> naming the file and
 /// the field, so a battle never starts on half-read data.
 /// </summary>
 public static class ContentLoader
 {
     public const string ThemesFile = "EnemyThemes.json";
+
+    public const string PermanentSkillsFile = "PermanentSkills.json";
 
     /// <summary>An enemy this many times its model's size already fills an arena.</summary>
     public const float MaxScale = 10f;
@@ -63,9 +65,10 @@ public static class ContentLoader
         var themesPath = Path.Combine(root, ThemesFile);
         var themes = Read(root, themesPath, ThemeReader.ReadAll);
         var dailyRewards = Read(root, Path.Combine(root, DailyRewardsReader.File), DailyRewardsReader.ReadAll);
+        var permanentSkills = Read(root, Path.Combine(root, PermanentSkillsFile), PermanentSkillReader.Read);
         ContentChecks.Run(heroes, enemies, themes, ThemesFile);
         heroes.Sort(static (a, b) => a.Stats.charIndex.CompareTo(b.Stats.charIndex));
-        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), DailyRewards = dailyRewards };
+        return new GameContent(heroes, enemies, skillSets, themes) { Warnings = KitWarnings(heroes, skillSets), DailyRewards = dailyRewards, PermanentSkills = permanentSkills };
     }
 
     /// <summary>Loads, or writes the one error line and returns false.</summary>

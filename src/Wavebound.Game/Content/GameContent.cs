@@ -44,6 +44,9 @@ public sealed class GameContent
 
     public IReadOnlyList<EnemyTheme> Themes { get; }
 
+    /// <summary>The shop's chain of permanent upgrades.</summary>
+    public PermanentSkillChain PermanentSkills { get; init; } = PermanentSkillChain.Empty;
+
     /// <summary>The gifts of the calendar's days, one list per day position.</summary>
     public IReadOnlyList<IReadOnlyList<RewardAction>> DailyRewards { get; init; } = [];
 

@@ -59,7 +59,8 @@ public class BotRollRunTests(ITestOutputHelper output)
 
         Assert.Equal(["next", "next"], bot.Presses[^2..]);
         Assert.Equal(3, fixture.Store.GetInt(SaveKeys.NewUnlockChar, 0));
-        Assert.Equal(1, fixture.Store.GetInt(SaveKeys.OpenCollection, 0));
+        // The menu has taken the request to open its collection on the new hero.
+        Assert.False(fixture.Store.HasKey(SaveKeys.OpenCollection));
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.PurchasedChar(3), 0));
         Assert.Equal(1, fixture.Store.GetInt(SaveKeys.InDeckChar(3), 0));
     }

@@ -46,6 +46,11 @@ public sealed class BadContentTests : IDisposable
         { "Heroes/Cowboy.json", "set stats.detectionDistance=1e9", "stats.detectionDistance", "at most" },
         { "Skills/Elf.json", "set activeSkill.value=1e9", "activeSkill.value", "between" },
         { "Skills/Zombie.json", "set ultimateSkill.cooldown=1e8", "ultimateSkill.cooldown", "at most" },
+        { "PermanentSkills.json", "set sections[0].skills[1].price=0", "sections[0].skills[1].price", "above 0" },
+        { "PermanentSkills.json", "set sections[3].skills[0].requiredCash=10", "sections[3].skills[0].requiredCash", "below the price" },
+        { "PermanentSkills.json", "set sections[2].skills[1].text=\" \"", "sections[2].skills[1].text", "needs a text" },
+        { "PermanentSkills.json", "set sections[3].skills=[{\"price\":1,\"requiredCash\":1,\"text\":\"x\"}]", "sections", "exactly 16" },
+        { "PermanentSkills.json", "set requiredLevel=-1", "requiredLevel", "0 or more" },
     };
 
     [Theory]

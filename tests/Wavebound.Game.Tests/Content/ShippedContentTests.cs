@@ -14,12 +14,12 @@ public class ShippedContentTests
     [InlineData(1, "Zombie", AttackStyle.Melee, CharType.warrior, CharRarity.Common, 0f)]
     [InlineData(2, "Cat Soldier", AttackStyle.Ranged, CharType.assasin, CharRarity.Common, 0f)]
     [InlineData(3, "Knight", AttackStyle.Melee, CharType.warrior, CharRarity.Uncommon, 600f)]
-    [InlineData(4, "Robot", AttackStyle.Melee, CharType.healer, CharRarity.Rare, 1200f)]
-    [InlineData(5, "Barbarian", AttackStyle.Melee, CharType.warrior, CharRarity.Rare, 1600f)]
-    [InlineData(6, "Cowboy", AttackStyle.Ranged, CharType.archer, CharRarity.Epic, 2200f)]
-    [InlineData(7, "Alien", AttackStyle.Ranged, CharType.wizard, CharRarity.Epic, 2800f)]
-    [InlineData(8, "Skeleton", AttackStyle.Ranged, CharType.wizard, CharRarity.Legendary, 3500f)]
-    [InlineData(9, "Demon", AttackStyle.Melee, CharType.assasin, CharRarity.Legendary, 5000f)]
+    [InlineData(4, "Robot", AttackStyle.Melee, CharType.healer, CharRarity.Rare, 2400f)]
+    [InlineData(5, "Barbarian", AttackStyle.Melee, CharType.warrior, CharRarity.Rare, 3400f)]
+    [InlineData(6, "Cowboy", AttackStyle.Ranged, CharType.archer, CharRarity.Epic, 4600f)]
+    [InlineData(7, "Alien", AttackStyle.Ranged, CharType.wizard, CharRarity.Epic, 5700f)]
+    [InlineData(8, "Skeleton", AttackStyle.Ranged, CharType.wizard, CharRarity.Legendary, 7200f)]
+    [InlineData(9, "Demon", AttackStyle.Melee, CharType.assasin, CharRarity.Legendary, 10400f)]
     public void HeroKindsKeepTheirSavedIdentity(int index, string charID, AttackStyle style, CharType type, CharRarity rarity, float price)
     {
         Assert.Equal(10, Content.Heroes.Count);
@@ -28,6 +28,19 @@ public class ShippedContentTests
         Assert.Equal((style, type, rarity, price), (hero.Style, hero.Stats.characterType, hero.Stats.characterRarity, hero.Stats.charUnlockPrice));
         Assert.Same(hero.Stats, Content.HeroByIndex(index));
         Assert.Same(hero, Content.HeroById(charID));
+    }
+
+    [Fact]
+    public void TheUpgradeChainHoldsSixteenInFourSectionsAtRisingPrices()
+    {
+        var chain = Content.PermanentSkills.Skills;
+
+        Assert.Equal(PermanentSkillChain.Length, chain.Count);
+        Assert.Equal(new[] { 4, 8, 12 }, chain.Where(s => s.HeadsSection).Select(s => s.Index));
+        Assert.Equal(Enumerable.Range(0, 16), chain.Select(s => s.Index));
+        Assert.All(chain.Zip(chain.Skip(1)), pair => Assert.True(pair.First.Price < pair.Second.Price, $"upgrade {pair.Second.Index} is not dearer than the one before"));
+        // Upgrades no battle rule reads say so on their card.
+        Assert.All(new[] { 1, 2, 11 }, i => Assert.Contains("no change in battle", chain[i].Text, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -110,14 +110,14 @@ public class LevelLayoutTests
     [InlineData(0, 4, 7, 1.18f)]
     [InlineData(0, 5, 0, 1.43f)]
     [InlineData(6, 5, 0, 1.68f)]
-    [InlineData(7, 1, 4, 1.05f)]
-    [InlineData(13, 4, 8, 1.46f)]
-    [InlineData(14, 1, 5, 0.74f)]
-    [InlineData(16, 5, 0, 1.12f)]
-    [InlineData(35, 1, 8, 0.5f)]
-    [InlineData(40, 2, 9, 0.61f)]
-    [InlineData(41, 4, 10, 0.7f)]
-    [InlineData(41, 5, 0, 0.84f)]
+    [InlineData(7, 1, 4, 1.15f)]
+    [InlineData(13, 4, 8, 1.6f)]
+    [InlineData(14, 1, 5, 0.86f)]
+    [InlineData(16, 5, 0, 1.3f)]
+    [InlineData(35, 1, 8, 0.72f)]
+    [InlineData(40, 2, 9, 0.88f)]
+    [InlineData(41, 4, 10, 1f)]
+    [InlineData(41, 5, 0, 1.21f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)

@@ -35,8 +35,9 @@ public static class WavePlanner
     /// The multiplier each theme's first level starts at. A theme's kinds already bring more health and damage,
     /// more of them shoot, and waves hold more of them, so the later themes give part of that back: the Desert's
     /// shooters and ranged boss weigh more than the Crypt's melee Lich, and the Abyss fields little but shooters.
+    /// Set against the spending bot's campaign, which holds what the shop sells by the later themes.
     /// </summary>
-    public static readonly IReadOnlyList<float> ThemeSteps = [1.00f, 1.05f, 0.74f, 0.86f, 0.70f, 0.50f];
+    public static readonly IReadOnlyList<float> ThemeSteps = [1.00f, 1.15f, 0.86f, 0.98f, 1.00f, 0.72f];
 
     /// <summary>Regular enemies in wave 1 to 4 of a level.</summary>
     public static int RegularCount(int level, int wave) =>

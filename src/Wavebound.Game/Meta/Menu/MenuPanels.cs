@@ -16,8 +16,8 @@ public static class MenuPanels
     /// <summary>The bottom bar; the battle button sits in the middle and opens first.</summary>
     public static IReadOnlyList<MenuPanelEntry> Bar { get; } =
     [
-        new(SkillsName, "SKILLS", "SkillPanel", null),
-        new(CollectionName, "HEROES", "Collection", null),
+        new(SkillsName, "SKILLS", "SkillPanel", ctx => SkillShop.SkillShopPanel.Build(ctx)),
+        new(CollectionName, "HEROES", "Collection", ctx => Collection.CollectionPanel.Build(ctx)),
         new(BattleName, "BATTLE", "", null, BattlePanel: true),
         new(DailyRewardName, "DAILY", "", DailyCalendarPanel.Build, DailyRewardPanel: true),
         new(LeaderboardName, "RANKS", "", LeaderboardPanel.Build),
