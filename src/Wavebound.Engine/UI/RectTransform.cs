@@ -38,26 +38,10 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rect in its own space: the origin at the pivot, unscaled.</summary>
-    public UiRect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new UiRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public UiRect Rect => Layout().Rect;
 
     /// <summary>Width and height: the anchors' span of the parent plus <see cref="SizeDelta"/>.</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            if (RootCanvasSize() is { } canvasSize)
-                return canvasSize;
-            var parentSize = ParentRect?.Size ?? Vector2.Zero;
-            return (parentSize * (AnchorMax - AnchorMin)) + SizeDelta;
-        }
-    }
+    public Vector2 Size => Layout().Rect.Size;
 
     /// <summary>Lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -109,33 +93,44 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rect on its root canvas, scales of every level applied.</summary>
-    public UiRect CanvasRect
-    {
-        get
-        {
-            var frame = CanvasFrame();
-            var r = Rect;
-            return new UiRect(frame.Origin.X + (r.X * frame.Scale.X), frame.Origin.Y + (r.Y * frame.Scale.Y), r.Width * frame.Scale.X, r.Height * frame.Scale.Y);
-        }
-    }
+    public UiRect CanvasRect => Layout().CanvasRect;
 
     /// <summary>Where the pivot lies on the canvas and how much the levels above scale this widget.</summary>
-    public RectFrame CanvasFrame()
+    public RectFrame CanvasFrame() => Layout().Frame;
+
+    /// <summary>
+    /// This widget's frame and own rect, worked out from its parent's once per level (the parent's layout is
+    /// needed for both, and asking for it twice a level made a deep tree cost the square of its depth).
+    /// </summary>
+    internal RectLayout Layout() => LayoutIn(ParentRect?.Layout());
+
+    /// <summary>This widget's layout given its parent widget's (none when the parent is not a widget).</summary>
+    internal RectLayout LayoutIn(RectLayout? parent)
     {
-        var parent = ParentRect;
-        if (parent is null || RootCanvasSize() is not null)
+        Vector2 size;
+        RectFrame frame;
+        if (RootCanvasSize() is { } canvasSize)
         {
             // The root: a screen canvas spans the screen from its lower-left corner; a world canvas sits at its
             // pivot and leaves its scale to the 3D transform.
-            var origin = RootCanvasSize() is { } canvasSize ? canvasSize * Pivot : Vector2.Zero;
-            return new RectFrame(origin, Vector2.One);
+            size = canvasSize;
+            frame = new RectFrame(canvasSize * Pivot, Vector2.One);
         }
-        var p = parent.CanvasFrame();
-        var parentRect = parent.Rect;
-        var anchorMinPoint = parentRect.Min + (parentRect.Size * AnchorMin);
-        var anchorMaxPoint = parentRect.Min + (parentRect.Size * AnchorMax);
-        var pivotInParent = anchorMinPoint + ((anchorMaxPoint - anchorMinPoint) * Pivot) + AnchoredPosition;
-        return new RectFrame(p.Origin + (pivotInParent * p.Scale), p.Scale * OwnScale());
+        else if (parent is { } p)
+        {
+            var parentRect = p.Rect;
+            size = (parentRect.Size * (AnchorMax - AnchorMin)) + SizeDelta;
+            var anchorMinPoint = parentRect.Min + (parentRect.Size * AnchorMin);
+            var anchorMaxPoint = parentRect.Min + (parentRect.Size * AnchorMax);
+            var pivotInParent = anchorMinPoint + ((anchorMaxPoint - anchorMinPoint) * Pivot) + AnchoredPosition;
+            frame = new RectFrame(p.Frame.Origin + (pivotInParent * p.Frame.Scale), p.Frame.Scale * OwnScale());
+        }
+        else
+        {
+            size = (Vector2.Zero * (AnchorMax - AnchorMin)) + SizeDelta;
+            frame = new RectFrame(Vector2.Zero, Vector2.One);
+        }
+        return new RectLayout(frame, new UiRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y));
     }
 
     /// <summary>Canvas point to this widget's own space (origin at the pivot); false when a scale is 0.</summary>

@@ -23,7 +23,8 @@ public sealed class UiRaycaster
             if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpace || !canvas.IsRoot)
                 continue;
             GameObject? hit = null;
-            Visit(canvas.Transform, canvas.ScreenToCanvas(screenPoint), ref hit);
+            // A root screen canvas lays itself out over the screen, whatever lies above it.
+            Visit(canvas.Transform, canvas.ScreenToCanvas(screenPoint), null, ref hit);
             if (hit is not null)
                 return hit;
         }
@@ -41,20 +42,24 @@ public sealed class UiRaycaster
         return false;
     }
 
-    private static void Visit(Transform t, Vector2 point, ref GameObject? hit)
+    // The parent's layout comes down the walk, so each widget's rect costs one step instead of a climb to the root.
+    private static void Visit(Transform t, Vector2 point, RectLayout? parent, ref GameObject? hit)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
             return;
+        RectLayout? layout = null;
         if (go.GetComponent<RectTransform>() is { } rt)
         {
-            var inside = rt.CanvasRect.Contains(point);
+            var own = rt.LayoutIn(parent);
+            layout = own;
+            var inside = own.CanvasRect.Contains(point);
             if (!inside && go.GetComponent<RectMask>() is { Enabled: true })
                 return;
             if (inside && IsTarget(go))
                 hit = go;
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), point, ref hit);
+            Visit(t.GetChild(i), point, layout, ref hit);
     }
 }

@@ -23,6 +23,35 @@ public class HitTestTests
         Assert.Null(ui.Ui.Raycaster.Raycast(new Vector2(w / 2, h / 2)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deep_widget_is_hit_exactly_where_its_canvas_rect_lies(bool plainObjectInBetween)
+    {
+        // Stretched, offset, pivoted and scaled levels: the raycaster's walk down the tree must place each widget
+        // where its own rect says it is.
+        var ui = new UiFixture();
+        var parent = ui.Stretched("panel").Transform;
+        for (var level = 0; level < 6; level++)
+        {
+            var rt = level % 2 == 0
+                ? ui.Widget($"box {level}", parent, new Vector2(0.4f, 0.6f), new Vector2(12, -7), new Vector2(-30, 20), pivot: new Vector2(0.2f, 0.7f))
+                : ui.Stretched($"fill {level}", parent);
+            rt.Transform.LocalScale = new Vector3(1.1f, 0.9f, 1f);
+            parent = rt.Transform;
+            if (plainObjectInBetween && level == 2)
+                parent = ui.World.CreateGameObject("group", parent).Transform;
+        }
+        var leaf = ui.Widget("leaf", parent, new Vector2(0.5f, 0.5f), new Vector2(5, 5), new Vector2(80, 60));
+        ui.With<Image>(leaf);
+        var rect = leaf.CanvasRect;
+
+        Assert.Same(leaf.GameObject, ui.Ui.Raycaster.Raycast(ui.Px(rect.Center)));
+        Assert.Same(leaf.GameObject, ui.Ui.Raycaster.Raycast(ui.Px(rect.Min + new Vector2(0.5f, 0.5f))));
+        Assert.Null(ui.Ui.Raycaster.Raycast(ui.Px(rect.Min - new Vector2(2, 2))));
+        Assert.Null(ui.Ui.Raycaster.Raycast(ui.Px(new Vector2(rect.XMax + 2, rect.YMax + 2))));
+    }
+
     [Fact]
     public void The_last_sibling_is_on_top_and_reordering_changes_the_hit()
     {
