@@ -105,11 +105,14 @@ public sealed class RectTransform : Component
     internal RectLayout Layout() => LayoutIn(ParentRect?.Layout());
 
     /// <summary>This widget's layout given its parent widget's (none when the parent is not a widget).</summary>
-    internal RectLayout LayoutIn(RectLayout? parent)
+    internal RectLayout LayoutIn(RectLayout? parent) => LayoutIn(parent, GameObject.GetComponent<Canvas>());
+
+    /// <summary>As <see cref="LayoutIn(RectLayout?)"/>, given the object's own canvas (its first live one), if any.</summary>
+    internal RectLayout LayoutIn(RectLayout? parent, Canvas? ownCanvas)
     {
         Vector2 size;
         RectFrame frame;
-        if (RootCanvasSize() is { } canvasSize)
+        if (RootCanvasSize(ownCanvas) is { } canvasSize)
         {
             // The root: a screen canvas spans the screen from its lower-left corner; a world canvas sits at its
             // pivot and leaves its scale to the 3D transform.
@@ -171,6 +174,6 @@ public sealed class RectTransform : Component
         return new Vector2(s.X, s.Y);
     }
 
-    private Vector2? RootCanvasSize() =>
-        GameObject.GetComponent<Canvas>() is { RenderMode: CanvasRenderMode.ScreenSpace } c && c.IsRoot ? c.Size : null;
+    private static Vector2? RootCanvasSize(Canvas? canvas) =>
+        canvas is { RenderMode: CanvasRenderMode.ScreenSpace } c && c.IsRoot ? c.Size : null;
 }

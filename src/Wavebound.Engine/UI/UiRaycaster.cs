@@ -43,18 +43,41 @@ public sealed class UiRaycaster
     }
 
     // The parent's layout comes down the walk, so each widget's rect costs one step instead of a climb to the root.
+    // The whole canvas is walked for every pointer every frame: one pass over the components finds the first live
+    // group, rect, mask and canvas (as a lookup of each would) with plain type tests instead of three generic searches.
     private static void Visit(Transform t, Vector2 point, RectLayout? parent, ref GameObject? hit)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy || go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
+        if (!go.ActiveInHierarchy)
+            return;
+        CanvasGroup? group = null;
+        RectTransform? rt = null;
+        RectMask? mask = null;
+        Canvas? canvas = null;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed)
+                continue;
+            if (c is RectTransform r)
+                rt ??= r;
+            else if (c is CanvasGroup g)
+                group ??= g;
+            else if (c is RectMask m)
+                mask ??= m;
+            else if (c is Canvas k)
+                canvas ??= k;
+        }
+        if (group is { Enabled: true, BlocksRaycasts: false })
             return;
         RectLayout? layout = null;
-        if (go.GetComponent<RectTransform>() is { } rt)
+        if (rt is not null)
         {
-            var own = rt.LayoutIn(parent);
+            var own = rt.LayoutIn(parent, canvas);
             layout = own;
             var inside = own.CanvasRect.Contains(point);
-            if (!inside && go.GetComponent<RectMask>() is { Enabled: true })
+            if (!inside && mask is { Enabled: true })
                 return;
             if (inside && IsTarget(go))
                 hit = go;
