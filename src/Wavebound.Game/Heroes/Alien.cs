@@ -3,6 +3,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -151,7 +152,10 @@ public class Alien : Ranged
         var hit = fluxCandidates[World.Random.Range(0, fluxCandidates.Count)];
         fluxCandidates.Clear();
         var damage = activeSkill.value * baseDamage;
-        hit.TakeDamage(damage, this);
+        using (Strike(HitKind.Strong))
+        {
+            hit.TakeDamage(damage, this);
+        }
         World.Log.Info($"[Alien] Dimensional Flux → {hit.GameObject.Name} zincir hasarı aldı: {damage}", this);
     }
 

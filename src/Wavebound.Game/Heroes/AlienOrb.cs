@@ -5,6 +5,7 @@ using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Projectiles;
@@ -125,7 +126,10 @@ public sealed class AlienOrb : ProjectileBase
 
             if (attacker.Exists())
             {
-                enemy.TakeDamage(effectDamage, attacker);
+                using (attacker.Strike(HitKind.Ultimate))
+                {
+                    enemy.TakeDamage(effectDamage, attacker);
+                }
             }
         }
 

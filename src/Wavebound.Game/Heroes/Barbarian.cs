@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -179,7 +180,11 @@ public class Barbarian : Melee
                 continue;
             }
 
-            enemy.TakeDamage(damage, this);
+            using (Strike(HitKind.Ultimate))
+            {
+                enemy.TakeDamage(damage, this);
+            }
+
             enemy.Stun(stun);
             if (isUpgradedSkill && !enemy.isDeath)
             {
@@ -211,7 +216,11 @@ public class Barbarian : Melee
             {
                 if (collider.GameObject.GetComponent<EnemiesBase>() is { isDeath: false } enemy)
                 {
-                    enemy.TakeDamage(damage, this);
+                    using (Strike(HitKind.Strong))
+                    {
+                        enemy.TakeDamage(damage, this);
+                    }
+
                     if (!enemy.isDeath)
                     {
                         enemy.ApplySlow(slow, slowTime);

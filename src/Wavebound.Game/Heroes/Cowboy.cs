@@ -4,6 +4,7 @@ using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Content;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
@@ -203,7 +204,10 @@ public class Cowboy : Ranged
             LaunchBullet(from, to + Vector3.UnitY, flight);
 
             // At launch, not on arrival, and whether or not there was a bullet to show it.
-            next.TakeDamage(stats.damage * share * SkillUtility.SkillUpgrade(World.Store), this);
+            using (Strike(HitKind.Ultimate))
+            {
+                next.TakeDamage(stats.damage * share * SkillUtility.SkillUpgrade(World.Store), this);
+            }
             if (!next.isDeath)
             {
                 next.ApplySlow(slowPercent, slowDuration);
@@ -325,7 +329,10 @@ public class Cowboy : Ranged
             var damage = cowboy.stats.damage * shares[index++];
             if (damage > 0f)
             {
-                next.TakeDamage(damage, cowboy);
+                using (cowboy.Strike(HitKind.Strong))
+                {
+                    next.TakeDamage(damage, cowboy);
+                }
                 if (!next.isDeath)
                 {
                     next.ApplySlow(cowboy.slowPercent, cowboy.slowDuration);

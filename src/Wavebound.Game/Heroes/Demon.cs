@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -203,7 +204,10 @@ public class Demon : Melee
                 if (angle <= NovaHalfAngle + 1e-3f)
                 {
                     World.Log.Info($"🔥 [Ulti DOT] {enemy.GameObject.Name} ön kısımda → damage: {damage}", this);
-                    enemy.TakeDamage(damage, this);
+                    using (Strike(HitKind.Ultimate))
+                    {
+                        enemy.TakeDamage(damage, this);
+                    }
                 }
                 else
                 {

@@ -1,5 +1,6 @@
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
+using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Heroes;
@@ -76,7 +77,17 @@ public sealed class FirePatch : Behaviour
             {
                 if (collider.GameObject.GetComponent<EnemiesBase>() is { } enemy && burnt.Add(enemy))
                 {
-                    enemy.TakeDamage(damage, owner);
+                    if (owner.Exists())
+                    {
+                        using (owner.Strike(HitKind.Strong))
+                        {
+                            enemy.TakeDamage(damage, owner);
+                        }
+                    }
+                    else
+                    {
+                        enemy.TakeDamage(damage, owner);
+                    }
                 }
             }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wavebound.Engine.Navigation;
+using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Tests.Battle;
@@ -108,6 +109,18 @@ public class CharacterSpawnerTests
             rig.Spawner.DeathCharacter(death);
 
         Assert.Equal(fails, rig.Tally.Count("levelFail"));
+    }
+
+    /// <summary>Heroes falling during the reward of a won level lose nothing.</summary>
+    [Fact]
+    public void A_won_level_is_not_lost_when_the_squad_falls_afterwards()
+    {
+        using var rig = new SquadRig();
+        EventManager.OnLevelComplete();
+        foreach (var _ in new[] { 0, 1, 2 })
+            rig.Spawner.DeathCharacter(true);
+
+        Assert.Equal(0, rig.Tally.Count("levelFail"));
     }
 
     [Fact]

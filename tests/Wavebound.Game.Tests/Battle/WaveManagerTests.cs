@@ -141,6 +141,25 @@ public class WaveManagerTests
         Assert.Contains(rig.Game.Captured.Entries, e => e.Level == LogLevel.Info && e.Message == "LEVEL COMPLETE");
     }
 
+    /// <summary>The squad fell before the last enemy did (to a puddle, a late arrow): the level stays lost.</summary>
+    [Fact]
+    public void A_last_wave_cleared_after_the_squad_fell_wins_nothing()
+    {
+        using var rig = new WaveRig([0, 1]);
+        EventManager.OnStartFirstWave();
+        EventManager.OnPlayerSpawned(rig.Hero);
+        rig.StandAtDoor(0);
+        rig.Run(2.5f);
+
+        EventManager.OnLevelFail();
+        rig.KillWave(1);
+        rig.Run(2f);
+
+        Assert.Equal(0, rig.Tally.Count("levelComplete"));
+        Assert.True(rig.Controller.LevelFailed);
+        Assert.False(rig.Controller.LevelCompleted);
+    }
+
     /// <summary>A last area that has a door anyway: opening it must not raise a second WaveComplete.</summary>
     [Fact]
     public void A_last_wave_with_a_door_completes_once_and_leaves_its_door_shut()

@@ -10,12 +10,12 @@ using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Tests.Feedback;
 
-/// <summary>A dressed battle (level 0 unless told: Knight steered, Zombie and Elf beside it) with wave 1 out.</summary>
+/// <summary>A dressed battle (level 0 and the Knight steered unless told, Zombie and Elf beside it) with wave 1 out.</summary>
 internal sealed class BattleFeel : IDisposable
 {
-    public BattleFeel(int level = 0)
+    public BattleFeel(int level = 0, string leader = "Knight")
     {
-        var dress = BattleScene.Dresser(new BattleOptions { Squad = ["Knight", "Zombie", "Elf"] });
+        var dress = BattleScene.Dresser(new BattleOptions { Squad = [leader, "Zombie", "Elf"] });
         LevelScenes.Register(Fixture.World, LevelWorld.Shipped, scene => dress(scene));
         Fixture.World.Scenes.LoadSceneNow(LevelScenes.BuildIndexOf(level));
         Fixture.Host.RunSeconds(1.2f);

@@ -42,6 +42,31 @@ public class HitFeedbackTests
         Assert.Equal(DamageNumbers.HealColor.G, shown[1].Color.G, 3);
     }
 
+    [Theory]
+    [InlineData(true, 108f)] // the slam, an ultimate
+    [InlineData(false, 86f)] // its first aftershock, a skill
+    public void A_kit_skill_hit_floats_its_skill_size_number(bool slam, float size)
+    {
+        using var battle = new BattleFeel(leader: "Barbarian");
+        var barbarian = Assert.IsType<Wavebound.Game.Heroes.Barbarian>(battle.Leader);
+        var enemy = battle.FirstEnemy;
+        BattleFeel.Toughen(enemy);
+        if (slam)
+        {
+            barbarian.ultiData = barbarian.characterSkillsData!.ultimateSkill;
+            barbarian.SlamImpact(enemy.Transform.Position);
+        }
+        else
+        {
+            // The first wave lands before the routine's first wait.
+            Assert.True(barbarian.SpawnAftershockWaves(enemy.Transform.Position, 3f).MoveNext());
+        }
+
+        battle.Fixture.Host.RunSeconds(0.2f);
+        Assert.Equal([size], battle.Shown().Select(l => MathF.Round(l.FontSize)));
+        Assert.Equal(HitKind.Basic, barbarian.CurrentStrike);
+    }
+
     [Fact]
     public void Every_fifth_melee_hit_shows_a_larger_number()
     {

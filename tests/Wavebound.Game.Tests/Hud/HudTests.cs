@@ -64,6 +64,22 @@ public class HudTests
     }
 
     [Fact]
+    public void TheTutorialsShortBattleCountsItsOwnWavesWithNoBossWarning()
+    {
+        using var rig = new SkillRig();
+        var hud = Hud(rig, waves: 3);
+        Assert.Equal("Wave 1/3", hud.waveText!.Text);
+
+        for (var i = 0; i < 4; i++)
+        {
+            EventManager.OnWaveComplete();
+        }
+
+        Assert.Equal(("Wave 3/3", 3), (hud.waveText.Text, hud.completedWave));
+        Assert.False(hud.bossImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ALostLevelPaysFiftyEachTimeAndGoesBackToTheMenu()
     {
         using var rig = new SkillRig();
@@ -182,7 +198,7 @@ public class HudTests
         return (bar, row.Transform);
     }
 
-    private static UIManager Hud(SkillRig rig)
+    private static UIManager Hud(SkillRig rig, int waves = UIManager.Waves)
     {
         var canvas = UiFactory.CreateCanvas(rig.World).Transform;
         var go = rig.World.CreateGameObject("HUD", canvas);
@@ -198,6 +214,7 @@ public class HudTests
         hud.waveText = UiFactory.AddLabel(UiFactory.CreateStretched("Wave", canvas), "", 50, Color.White);
         hud.bossImage = UiFactory.AddImage(UiFactory.CreateStretched("Boss", canvas), Color.White);
         hud.bossImage.GameObject.SetActive(false);
+        hud.waveCount = waves;
         go.SetActive(true);
         return hud;
     }

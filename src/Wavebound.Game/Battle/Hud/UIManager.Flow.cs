@@ -18,7 +18,7 @@ public sealed partial class UIManager
     /// <summary>"Wave {0}/5" on every wave completed, up to 5; the boss warning pulses when it reaches 5.</summary>
     public void SetWaveText()
     {
-        if (completedWave >= Waves)
+        if (completedWave >= waveCount)
         {
             return;
         }
@@ -26,7 +26,7 @@ public sealed partial class UIManager
         completedWave++;
         if (waveText is not null)
         {
-            waveText.Text = WaveLabel(completedWave);
+            waveText.Text = WaveLabel(completedWave, waveCount);
         }
 
         if (completedWave == Waves && bossImage is not null)

@@ -61,11 +61,14 @@ public sealed partial class UIManager : Behaviour
     /// <summary>The screen's wave counter, 0 to 5.</summary>
     public int completedWave;
 
+    /// <summary>Enemy waves of this level: five, fewer in the tutorial's short battle.</summary>
+    public int waveCount = Waves;
+
     protected override void OnEnable()
     {
         if (waveText is not null)
         {
-            waveText.Text = WaveLabel(1);
+            waveText.Text = WaveLabel(1, waveCount);
         }
 
         skillManager = World.FindObjectOfType<SkillManager>() ?? skillManager;
@@ -106,7 +109,8 @@ public sealed partial class UIManager : Behaviour
         skillSelectorPanel.GetComponent<SkillSelectorPanel>()?.SetSKillSelecterPanel(skillManager);
     }
 
-    public static string WaveLabel(int wave) => string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", wave, Waves);
+    /// <summary>"Wave {0}/5", or out of the level's own count of waves when it has fewer.</summary>
+    public static string WaveLabel(int wave, int count = Waves) => string.Format(CultureInfo.InvariantCulture, "Wave {0}/{1}", wave, count);
 
     /// <summary>The scene that holds level <paramref name="level"/>'s battle, see <see cref="BattleScenes"/>.</summary>
     public int BattleSceneOf(int level) => BattleScenes.SceneOf(level, BattleScenes.Count(World.Scenes));

@@ -119,6 +119,8 @@ public static class BattleScene
         HudSprites.Register(world, content);
         PortraitAtlas.Build(world, content, spawner.characters);
         var hud = HudLayout.Build(world, sliders, spawner, out var stick);
+        // The tutorial's short battle counts its own waves, not the five of a level.
+        hud.waveCount = Math.Max(1, scene.Areas.Count - 1);
         var installer = battle.AddComponent<SceneInstaller>();
         installer.characterSpawner = spawner;
         installer.movementStick = stick;

@@ -60,6 +60,15 @@ public sealed partial class CharacterSpawner : Behaviour
 
     private bool TutorialDone => World.Store.HasKey(SaveKeys.Tutorial);
 
+    // A won level stays won: heroes falling to a last puddle or a late shot during the reward lose nothing.
+    private bool won;
+
+    protected override void OnEnable() => EventManager.levelComplete += Won;
+
+    protected override void OnDisable() => EventManager.levelComplete -= Won;
+
+    private void Won() => won = true;
+
     /// <summary>Opens the portals, spawns the squad and starts the countdown.</summary>
     public void BattleStart()
     {
@@ -105,7 +114,7 @@ public sealed partial class CharacterSpawner : Behaviour
     public void DeathCharacter(bool death)
     {
         deathCount += death ? 1 : -1;
-        if (deathCount == SquadSize)
+        if (deathCount == SquadSize && !won)
         {
             EventManager.OnLevelFail();
         }

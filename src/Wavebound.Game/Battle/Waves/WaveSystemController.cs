@@ -22,9 +22,20 @@ public sealed class WaveSystemController : Behaviour
     /// <summary><c>levelComplete</c> has been raised.</summary>
     public bool LevelCompleted { get; private set; }
 
-    protected override void OnEnable() => EventManager.WaveComplete += WaveComplete;
+    /// <summary>The squad fell first: the level is lost and no later clear can win it.</summary>
+    public bool LevelFailed { get; private set; }
 
-    protected override void OnDisable() => EventManager.WaveComplete -= WaveComplete;
+    protected override void OnEnable()
+    {
+        EventManager.WaveComplete += WaveComplete;
+        EventManager.levelFail += Failed;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.WaveComplete -= WaveComplete;
+        EventManager.levelFail -= Failed;
+    }
 
     protected override void Start() => Setup();
 
@@ -46,7 +57,9 @@ public sealed class WaveSystemController : Behaviour
         selectedWave = waves.Count > 0 ? waves[0] : null;
     }
 
-    /// <summary>One more area is done; after the last, the level is won.</summary>
+    private void Failed() => LevelFailed = true;
+
+    /// <summary>One more area is done; after the last, the level is won, unless it was lost first.</summary>
     public void WaveComplete()
     {
         // Areas raise once each, but a stray raise after the last must not index past them.
@@ -58,6 +71,11 @@ public sealed class WaveSystemController : Behaviour
         completedWave++;
         if (completedWave >= waves.Count)
         {
+            if (LevelFailed)
+            {
+                return;
+            }
+
             LevelCompleted = true;
             EventManager.OnLevelComplete();
             World.Log.Info("LEVEL COMPLETE", this);

@@ -98,6 +98,8 @@ public static class EnemyRoster
         var fx = go.AddComponent<ParticleEffect>();
         fx.PlayOnAwake = false;
         fx.Burst = 10;
+        // Every enemy copy carries this room: three bursts alive at once are plenty for one heal sparkle.
+        fx.MaxParticles = fx.Burst * 3;
         fx.Duration = 0.3f;
         fx.Lifetime = 0.8f;
         fx.Speed = 1.5f;

@@ -45,6 +45,9 @@ public sealed class SkillPanelContent : Behaviour
 
     public Label? skillPriceText;
 
+    /// <summary>The drawn icon of what the upgrade changes.</summary>
+    public Image? skillIcon;
+
     public GameObject? greenFrame;
 
     public GameObject? adIcon;

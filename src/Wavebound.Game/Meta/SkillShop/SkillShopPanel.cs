@@ -98,7 +98,11 @@ public static partial class SkillShopPanel
         card.openedImage = Badge(badge.Transform, "Opened", new Sprite("Owned", SpriteShape.Check, Green));
         card.openedImage.SetActive(false);
 
-        var text = UiFactory.AddLabel(UiFactory.CreateRect("Text", face.Transform, new Vector2(0f, 0.5f), new Vector2(145f, 6f), new Vector2(600f, 120f), new Vector2(0f, 0.5f)), data.Text, 36f, MenuStyle.Text, alignment: TextAnchor.MiddleLeft);
+        var icon = UiFactory.CreateRect("Icon", face.Transform, new Vector2(0f, 0.5f), new Vector2(140f, 6f), new Vector2(96f, 96f), new Vector2(0f, 0.5f));
+        card.skillIcon = UiFactory.AddImage(icon, Color.White, UpgradeIcons.Icon(data.Index));
+        card.skillIcon.RaycastTarget = false;
+
+        var text = UiFactory.AddLabel(UiFactory.CreateRect("Text", face.Transform, new Vector2(0f, 0.5f), new Vector2(252f, 6f), new Vector2(500f, 120f), new Vector2(0f, 0.5f)), data.Text, 36f, MenuStyle.Text, alignment: TextAnchor.MiddleLeft);
         text.ShrinkToFit = true;
         card.skillValueText = text;
 
