@@ -112,12 +112,12 @@ public class LevelLayoutTests
     [InlineData(6, 5, 0, 1.68f)]
     [InlineData(7, 1, 4, 1.15f)]
     [InlineData(13, 4, 8, 1.6f)]
-    [InlineData(14, 1, 5, 0.86f)]
-    [InlineData(16, 5, 0, 1.3f)]
-    [InlineData(35, 1, 8, 0.72f)]
-    [InlineData(40, 2, 9, 0.88f)]
-    [InlineData(41, 4, 10, 1f)]
-    [InlineData(41, 5, 0, 1.21f)]
+    [InlineData(14, 1, 5, 0.82f)]
+    [InlineData(16, 5, 0, 1.24f)]
+    [InlineData(35, 1, 8, 0.77f)]
+    [InlineData(40, 2, 9, 0.94f)]
+    [InlineData(41, 4, 10, 1.07f)]
+    [InlineData(41, 5, 0, 1.3f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)
