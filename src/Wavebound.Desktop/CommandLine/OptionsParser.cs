@@ -17,7 +17,8 @@ internal static class OptionsParser
           --battles N         with --autoplay: battles to play through the menu, then quit (default 1)
           --squad A,B,C       the battle's squad by hero name, steered hero first
           --data-dir DIR      keep the saved data in DIR
-          --scene NAME        open a named scene (game, levelselect, showcase, renderbench, arena, roster, level, tutorial, levelmap, collection, shop)
+          --scene NAME        open a named scene (game, levelselect, showcase, renderbench, arena, roster,
+                              level, tutorial, levelmap, daily, ranks, collection, shop)
           --size WxH          window size in pixels (default 540x960)
           --benchmark         uncapped frames, print frame-time figures
           --log debug         developer log lines on the console too (they always go to

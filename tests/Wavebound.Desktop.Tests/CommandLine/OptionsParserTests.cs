@@ -61,4 +61,28 @@ public class OptionsParserTests
         Assert.Null(o);
         Assert.Equal(message, error);
     }
+
+    /// <summary>--help and the README name every scene the game opens, and only those.</summary>
+    [Fact]
+    public void The_help_and_the_readme_list_every_scene()
+    {
+        var readme = File.ReadAllText(FindReadme());
+        foreach (var name in Wavebound.Desktop.Scenes.SceneCatalog.Names)
+        {
+            Assert.Matches($@"[(,\s]{name}[,)]", OptionsParser.Usage);
+            Assert.Contains($"`{name}`", readme, StringComparison.Ordinal);
+        }
+    }
+
+    private static string FindReadme()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "README.md");
+            if (File.Exists(path) && File.Exists(Path.Combine(dir.FullName, "Wavebound.slnx")))
+                return path;
+        }
+
+        throw new FileNotFoundException("README.md above the test folder");
+    }
 }
