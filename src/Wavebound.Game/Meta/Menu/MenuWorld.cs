@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
+using Wavebound.Engine.Randomness;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.UI;
 using Wavebound.Game.Content;
@@ -160,18 +161,18 @@ public static class MenuWorld
         }
 
         // Scenery behind the path, and a little in front of it, kept clear of the figures.
-        var rng = new Random(seed * 7919 + theme.Index);
+        var rng = new GameRandom((seed * 7919) + theme.Index);
         var count = landmarks ? 9 : 6;
         for (var i = 0; i < count; i++)
         {
-            var kind = theme.Props[rng.Next(theme.Props.Count)];
+            var kind = theme.Props[rng.Range(0, theme.Props.Count)];
             var front = !landmarks && i % 3 == 2;
-            var x = (i + 0.5f + (float)(rng.NextDouble() - 0.5) * 0.6f) * ChunkLength / count;
-            var z = front ? -4.5f - (float)rng.NextDouble() * 1.5f : 3.5f + (float)rng.NextDouble() * (landmarks ? 9f : 6f);
-            var scale = landmarks ? 1.2f + (float)rng.NextDouble() * 0.8f : 0.6f + (float)rng.NextDouble() * 0.5f;
+            var x = (i + 0.5f + rng.Range(-0.3f, 0.3f)) * ChunkLength / count;
+            var z = front ? -4.5f - rng.Range(0f, 1.5f) : 3.5f + rng.Range(0f, landmarks ? 9f : 6f);
+            var scale = landmarks ? 1.2f + rng.Range(0f, 0.8f) : 0.6f + rng.Range(0f, 0.5f);
             var prop = world.CreateGameObject($"{kind} {i}", chunk.Transform);
             prop.Transform.LocalPosition = new Vector3(x, 0f, z);
-            prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)rng.NextDouble() * MathF.Tau);
+            prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.Range(0f, MathF.Tau));
             prop.Transform.LocalScale = new Vector3(scale);
             var pm = prop.AddComponent<ModelRenderer>();
             pm.ShadowRadius = 0f;
