@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wavebound.Desktop.Rendering;
 
 namespace Wavebound.Desktop.UiDrawing;
 
@@ -9,22 +10,6 @@ namespace Wavebound.Desktop.UiDrawing;
 /// </summary>
 internal sealed class ShineShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -82,7 +67,7 @@ internal sealed class ShineShader : IDisposable
         if (loaded)
             return;
         loaded = true;
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(UnlitShaderSource.Vertex, Fragment);
         location = Raylib.GetShaderLocation(shader, "shineLocation");
         aspect = Raylib.GetShaderLocation(shader, "heightOverWidth");
         var image = Raylib.GenImageColor(1, 1, Color.White);

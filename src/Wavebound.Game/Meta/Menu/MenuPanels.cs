@@ -3,7 +3,7 @@ using Wavebound.Game.Meta.Leaderboard;
 
 namespace Wavebound.Game.Meta.Menu;
 
-/// <summary>The menu's buttons, left to right in the bottom bar, and the settings button in the top corner.</summary>
+/// <summary>The menu's buttons, left to right in the bottom bar (the settings open from the gear, <see cref="SettingsPanel"/>).</summary>
 public static class MenuPanels
 {
     public const string BattleName = "Battle";
@@ -11,7 +11,6 @@ public static class MenuPanels
     public const string SkillsName = "Skills";
     public const string DailyRewardName = "Daily";
     public const string LeaderboardName = "Leaderboard";
-    public const string SettingsName = "Settings";
 
     /// <summary>The bottom bar; the battle button sits in the middle and opens first.</summary>
     public static IReadOnlyList<MenuPanelEntry> Bar { get; } =
@@ -22,7 +21,4 @@ public static class MenuPanels
         new(DailyRewardName, "DAILY", "", DailyCalendarPanel.Build, DailyRewardPanel: true),
         new(LeaderboardName, "RANKS", "", LeaderboardPanel.Build),
     ];
-
-    /// <summary>The gear in the top corner.</summary>
-    public static MenuPanelEntry Settings { get; } = new(SettingsName, "SETTINGS", "", null);
 }
