@@ -1,9 +1,15 @@
+using Wavebound.Engine.Physics;
+
 namespace Wavebound.Engine.Core;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
+
+    protected Component() =>
+        PairCallbacks = (this is ITriggerListener ? PairCallbacks.Trigger : PairCallbacks.None) |
+                        (this is IContactListener ? PairCallbacks.Contact : PairCallbacks.None);
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => gameObject ?? throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
@@ -20,6 +26,9 @@ public abstract class Component : EngineObject
     internal bool DestroyRequested { get; set; }
 
     internal GameObject? Owner => gameObject;
+
+    /// <summary>The pair callbacks this component's type takes, tested once so a pair's delivery skips the rest.</summary>
+    internal PairCallbacks PairCallbacks { get; }
 
     internal void Attach(GameObject owner) => gameObject = owner;
 

@@ -44,7 +44,8 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyRequested { get; set; }
 
-    internal IReadOnlyList<Component> ComponentList => components;
+    /// <remarks>PERF: the list itself, so the engine's per-frame walks index it without an interface call.</remarks>
+    internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
     {

@@ -11,8 +11,7 @@ namespace Wavebound.Engine.Physics;
 public sealed partial class Physics : IWorldSystem
 {
     private readonly World world;
-    private readonly List<ITriggerListener> triggerListeners = [];
-    private readonly List<IContactListener> contactListeners = [];
+    private readonly List<Component> listeners = [];
     private Collider?[] byHandle = new Collider?[64];
     private int syncedVersion = -1;
 
