@@ -86,6 +86,9 @@ internal static class ChainBench
         var span = Math.Max(1, Math.Min(5, rows.Count / 3));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"first {span} battles: {Speed(rows.Take(span))}; last {span}: {Speed(rows.Skip(rows.Count - span))}"));
+        // The per-battle full collections are counted here too; their pauses are left out of the wall time above.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"collections: {GC.CollectionCount(0)} gen 0, {GC.CollectionCount(1)} gen 1, {GC.CollectionCount(2)} gen 2, {GC.GetTotalPauseDuration().TotalSeconds:0.00} s paused in all; {GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated"));
         Growth(firstNames!, Names(world), rows.Count);
         world.Shutdown();
         return 0;
