@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Wavebound.Engine.Physics;
 
 namespace Wavebound.Engine.Core;
@@ -12,7 +13,7 @@ public abstract class Component : EngineObject
                         (this is IContactListener ? PairCallbacks.Contact : PairCallbacks.None);
 
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => gameObject ?? throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => gameObject ?? ThrowDetached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -71,4 +72,8 @@ public abstract class Component : EngineObject
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
+
+    // PERF: the throw lives out of line, so the getter above is small enough to be inlined everywhere.
+    [DoesNotReturn]
+    private GameObject ThrowDetached() => throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Wavebound.Engine.Clock;
 using Wavebound.Engine.Injection;
 using Wavebound.Engine.Logging;
@@ -21,6 +22,7 @@ public sealed class World
 {
     private const int MaxFixedStepsPerFrame = 8;
     private readonly List<IWorldSystem> systems = [];
+    private readonly Dictionary<Type, IWorldSystem?> systemsByType = [];
     private Exception? firstUnhandled;
 
     public World(WorldOptions? options = null)
@@ -99,19 +101,33 @@ public sealed class World
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
-    public void AddSystem(IWorldSystem system) => systems.Add(system);
+    public void AddSystem(IWorldSystem system)
+    {
+        systems.Add(system);
+        systemsByType.Clear();
+    }
 
+    /// <summary>The first added system of that kind.</summary>
+    /// <remarks>PERF: remembered by type until the next system is added; it is looked up many times a frame.</remarks>
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
+        if (systemsByType.TryGetValue(typeof(T), out var known))
+        {
+            return Unsafe.As<T?>(known);
+        }
+
+        T? found = null;
         foreach (var s in systems)
         {
             if (s is T match)
             {
-                return match;
+                found = match;
+                break;
             }
         }
 
-        return null;
+        systemsByType[typeof(T)] = found;
+        return found;
     }
 
     /// <summary>
