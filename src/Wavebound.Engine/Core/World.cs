@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Wavebound.Engine.Clock;
 using Wavebound.Engine.Injection;
 using Wavebound.Engine.Logging;
@@ -22,7 +21,6 @@ public sealed class World
 {
     private const int MaxFixedStepsPerFrame = 8;
     private readonly List<IWorldSystem> systems = [];
-    private readonly Dictionary<Type, IWorldSystem?> systemsByType = [];
     private Exception? firstUnhandled;
 
     public World(WorldOptions? options = null)
@@ -101,33 +99,20 @@ public sealed class World
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
-    public void AddSystem(IWorldSystem system)
-    {
-        systems.Add(system);
-        systemsByType.Clear();
-    }
+    public void AddSystem(IWorldSystem system) => systems.Add(system);
 
     /// <summary>The first added system of that kind.</summary>
-    /// <remarks>PERF: remembered by type until the next system is added; it is looked up many times a frame.</remarks>
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
-        if (systemsByType.TryGetValue(typeof(T), out var known))
-        {
-            return Unsafe.As<T?>(known);
-        }
-
-        T? found = null;
         foreach (var s in systems)
         {
             if (s is T match)
             {
-                found = match;
-                break;
+                return match;
             }
         }
 
-        systemsByType[typeof(T)] = found;
-        return found;
+        return null;
     }
 
     /// <summary>
