@@ -44,6 +44,9 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Copied ahead and not yet brought into the world (see <see cref="World.InstantiateDormant"/>).</summary>
+    internal bool IsDormant { get; set; }
+
     internal IReadOnlyList<Component> ComponentList => components;
 
     public void SetActive(bool value)
