@@ -117,10 +117,12 @@ internal sealed class DesktopHost
                 break;
         }
 
+        // Read before the report: sorting the times and writing the lines are no frame's allocations.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         if (Stats is not null)
         {
             Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);
+            var perFrame = allocated / Math.Max(1, Stats.Count);
             Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame");
         }
     }
