@@ -5,7 +5,7 @@ namespace Wavebound.Bench;
 
 /// <summary>
 /// The progression curve: the spending bot from a fresh save through the menu and the battles.
-/// Usage: campaign [--until 42] [--battles 250] [--seed 1] [--quiet]. Prints a line per battle (level, result,
+/// Usage: campaign [--until 42] [--battles 250] [--seed 1] [--quiet] [--trace N]. Prints a line per battle (level, result,
 /// skills owned and cash) and, per theme, the battles it took, the first-try wins and the most tries on one level.
 /// </summary>
 internal static class CampaignBench
@@ -22,7 +22,9 @@ internal static class CampaignBench
         List<CampaignRun.Battle> played;
         try
         {
-            played = CampaignRun.Play(seed, until, battles, args.Contains("--quiet") ? null : output);
+            // --trace N: battle N's hits and deaths, as levels --trace shows them, to tell numbers from faults.
+            var trace = args.Contains("--trace") ? (Int(args, "--trace", 0), new LevelTrace(output)) : ((int, LevelTrace)?)null;
+            played = CampaignRun.Play(seed, until, battles, args.Contains("--quiet") ? null : output, trace);
         }
         finally
         {

@@ -24,7 +24,7 @@ internal static class CampaignRun
 
     public sealed record Battle(int Number, string Level, string Theme, string Result, int SkillsAtStart, string Deck, float CashAtStart, float CashAfter);
 
-    public static List<Battle> Play(int seed, int until, int battles, TextWriter? progress)
+    public static List<Battle> Play(int seed, int until, int battles, TextWriter? progress, (int Battle, LevelTrace Trace)? trace = null)
     {
         var store = new KeyValueStore();
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = store }) { ThrowOnCallbackException = false };
@@ -62,6 +62,8 @@ internal static class CampaignRun
                         progress.WriteLine(Line(played[printed]));
                     // A battle that never ends would hold the run for good: the campaign stops there.
                     battleFrames = current is null ? 0 : battleFrames + 1;
+                    if (trace is { } t && current?.Number == t.Battle && world.FindObjectOfType<BattleRecord>() is { } record)
+                        t.Trace.Frame(world, record);
                     stalled = battleFrames > FramesPerBattle;
                     if (stalled)
                         return true;
@@ -76,7 +78,10 @@ internal static class CampaignRun
             }
 
             if (!finished || stalled)
+            {
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stopped: battle {played.Count + 1} undecided after {FramesPerBattle} frames, in {world.Scenes.ActiveScene}"));
+                new LevelTrace(Console.Error).Stuck(world);
+            }
         }
         finally
         {

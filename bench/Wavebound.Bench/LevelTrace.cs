@@ -3,6 +3,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Navigation;
 using Wavebound.Game.Autoplay;
+using Wavebound.Game.Battle.Interactables;
 using Wavebound.Game.Battle.Setup;
 using Wavebound.Game.Battle.Squad;
 using Wavebound.Game.Battle.Waves;
@@ -63,6 +64,9 @@ internal sealed class LevelTrace(TextWriter output)
             if (hero is not null)
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  hero {hero.GameObject.Name} at {hero.Transform.Position:0.0} health {hero.stats.health:0} dead {hero.isDeath} target {hero.targetEnemy?.GameObject.Name ?? "-"} move {hero.move} attack {hero.isAttack} loop {hero.attackRoutine?.IsRunning.ToString() ?? "-"}"));
         }
+
+        foreach (var area in world.FindObjectsOfType<ReviveArea>())
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  revive area at {area.Transform.Position:0.0} for {area.deadCharacter?.GameObject.Name ?? "-"} progress {area.Progress:0.00} active {area.GameObject.ActiveInHierarchy}"));
 
         foreach (var wave in world.FindObjectsOfType<WaveManager>())
         {

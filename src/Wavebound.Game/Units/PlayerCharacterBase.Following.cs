@@ -133,6 +133,13 @@ public abstract partial class PlayerCharacterBase
         World.Destroy(marker, 1f);
     }
 
+    /// <summary>
+    /// How far from the fallen leader the AI heroes gather. Inside the revive area's 2: gathering anywhere within
+    /// 5 mostly stood them outside it, so with enemies crowding the body the leader was never revived while the
+    /// two revived each other for ever, and the battle could not end.
+    /// </summary>
+    public const float GatherRadius = 1.5f;
+
     /// <summary>Gathers round the fallen leader, where its revive area lies, and fights nothing meanwhile.</summary>
     public void BaseCharacterIsDeath()
     {
@@ -149,7 +156,7 @@ public abstract partial class PlayerCharacterBase
         for (var i = 0; i < PointTries; i++)
         {
             var u = random.InsideUnitSphere;
-            var candidate = new Vector3(leader.X + (5f * u.X), leader.Y, leader.Z + (5f * u.Z));
+            var candidate = new Vector3(leader.X + (GatherRadius * u.X), leader.Y, leader.Z + (GatherRadius * u.Z));
             if (!navigation.FindNearest(candidate, 2f, out var point))
             {
                 continue;

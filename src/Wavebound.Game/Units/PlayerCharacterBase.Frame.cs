@@ -99,7 +99,8 @@ public abstract partial class PlayerCharacterBase
     /// <summary>Per-frame logic.</summary>
     public virtual void Tick()
     {
-        if (controlType == ControlType.AI && followTarget.Exists() && LeaderHero() is { isDeath: true })
+        var gathering = controlType == ControlType.AI && followTarget.Exists() && LeaderHero() is { isDeath: true };
+        if (gathering)
         {
             BaseCharacterIsDeath();
         }
@@ -141,7 +142,8 @@ public abstract partial class PlayerCharacterBase
             IdlePose();
         }
 
-        if (!move)
+        // Gathered round the fallen leader, a hero stands on its gathering point and picks no fight from there.
+        if (!move && !gathering)
         {
             CheckForEnemies();
         }

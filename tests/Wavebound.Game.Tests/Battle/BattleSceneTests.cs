@@ -56,6 +56,20 @@ public class BattleSceneTests
         }
     }
 
+    /// <summary>A won battle pays its own level's reward; the first battle pays the usual 400.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(41)]
+    [InlineData(-1)]
+    public void The_battle_pays_the_reward_its_level_names(int level)
+    {
+        var (fixture, _, _) = Load(level);
+        using var _fixture = fixture;
+
+        var expected = level < 0 ? LevelInfo.DefaultRewardCash : LevelWorld.Shipped.levels[level].rewardCash;
+        Assert.Equal(expected, fixture.World.FindObjectOfType<Wavebound.Game.Battle.Hud.UIManager>()!.rewardCash);
+    }
+
     [Fact]
     public void The_kill_that_clears_a_wave_counts_for_that_waves_skill_pick()
     {

@@ -77,6 +77,22 @@ public class InteractableTests
         Assert.False(dead.isDeath);
     }
 
+    /// <summary>A hero killed mid-dash slides on: the allies gather at the body, so the area must be there too.</summary>
+    [Fact]
+    public void The_area_keeps_under_a_body_that_slid_after_the_fall()
+    {
+        using var field = new UnitField();
+        var (area, dead, helper) = Revive(field);
+        var slid = Spot + new Vector3(0f, 0f, 4f);
+        dead.Transform.Position = slid;
+        helper.Transform.Position = slid + new Vector3(1f, 0f, 0f);
+
+        field.Run(3.1f);
+
+        Assert.False(dead.isDeath);
+        Assert.False(area.Exists());
+    }
+
     [Fact]
     public void A_hero_back_by_another_way_ends_the_area()
     {

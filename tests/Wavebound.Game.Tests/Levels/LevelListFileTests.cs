@@ -27,6 +27,16 @@ public class LevelListFileTests
         Assert.Equal([3, 4, 5, 6, 7, 8, 9], unlocks.Order());
     }
 
+    [Fact]
+    public void Rewards_start_at_400_and_never_fall_from_one_level_to_the_next()
+    {
+        var rewards = LevelListFile.Load(LevelListFile.DefaultPath).levels.Select(l => l.rewardCash).ToList();
+
+        Assert.Equal(LevelInfo.DefaultRewardCash, rewards[0]);
+        Assert.All(rewards.Zip(rewards.Skip(1)), pair => Assert.True(pair.Second >= pair.First));
+        Assert.Equal(LevelInfo.DefaultRewardCash, LevelListFile.Parse("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "x").levels[0].rewardCash);
+    }
+
     [Theory]
     [InlineData("{", "is not valid JSON")]
     [InlineData("[]", "has no \"levels\" member")]
@@ -39,6 +49,8 @@ public class LevelListFileTests
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 10}]}", "levels[0].unlockedCharacter must be a hero index from 0 to 9")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": \"Knight\"}]}", "levels[0].unlockedCharacter must be a hero index")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 2.5}]}", "levels[0].unlockedCharacter must be a hero index")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": -1}]}", "levels[0].rewardCash must be a number of cash, 0 or more")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": \"400\"}]}", "levels[0].rewardCash must be a number")]
     [InlineData(null, "\"levels\" has 43 entries; the game's battle scenes hold 42")] // level 42 would play the tutorial
     public void A_bad_file_is_refused_with_the_file_and_the_problem(string? text, string problem)
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Wavebound.Engine.Input;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Physics;
+using Wavebound.Game.Battle.Interactables;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Units;
 
@@ -187,6 +189,7 @@ public sealed class HeroBehaviourTests : IDisposable
         }
     }
 
+    /// <summary>They gather inside its revive area (radius 2): gathered outside it, the leader could never be revived.</summary>
     [Fact]
     public void WhileTheLeaderIsDownTheOthersGatherRoundItAndFightNothing()
     {
@@ -201,10 +204,36 @@ public sealed class HeroBehaviourTests : IDisposable
 
         foreach (var ally in new[] { a, b })
         {
-            Assert.True(VectorMath.Flat(ally.Transform.Position - leader.Transform.Position).Length() <= 7.5f, ally.GameObject.Name);
+            Assert.True(VectorMath.Flat(ally.Transform.Position - leader.Transform.Position).Length() <= 2f, ally.GameObject.Name);
             Assert.Null(ally.targetEnemy);
             Assert.Empty(field.Attacks(ally));
         }
+    }
+
+    /// <summary>
+    /// The two allies get into the fallen leader's area and bring it back though a pack crowds them: gathered
+    /// anywhere within 5 they stood outside it and revived only each other, and the battle never ended.
+    /// </summary>
+    [Fact]
+    public void TheGatheredAlliesReviveTheFallenLeaderThroughACrowd()
+    {
+        var leader = field.Hero("Leader", Vector3.Zero, leader: true, stick: Stick());
+        field.Hero("A", new Vector3(3.5f, 0f, 0f), UnitField.Stats(health: 1e6f));
+        field.Hero("B", new Vector3(-3f, 0f, 2f), UnitField.Stats(health: 1e6f));
+        field.Step();
+        leader.Death();
+        var area = field.World.CreateGameObject("ReviveArea").AddComponent<ReviveArea>();
+        area.allyLayer = LayerMask.FromLayer(UnitField.AllyLayer);
+        area.Init(leader);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.Tau / 8f;
+            field.Enemy("Bat " + i, new Vector3(1.6f * MathF.Cos(angle), 0f, 1.6f * MathF.Sin(angle)), UnitField.Stats(range: 1f, health: 1e6f));
+        }
+
+        field.RunUntil(() => !leader.isDeath, 20f);
+
+        Assert.False(leader.isDeath);
     }
 
     private FloatingJoystick Stick() => field.Stick();

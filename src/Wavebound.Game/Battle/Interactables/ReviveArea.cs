@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
@@ -9,7 +10,7 @@ using Wavebound.Game.Units;
 namespace Wavebound.Game.Battle.Interactables;
 
 /// <summary>
-/// Left where a hero fell: a living ally standing in it for 3 s of game time brings the hero back. Leaving
+/// Lies under a fallen hero: a living ally standing in it for 3 s of game time brings the hero back. Leaving
 /// loses the progress; the allies that helped take half damage only while the revival goes on.
 /// </summary>
 public sealed partial class ReviveArea : Behaviour, IReviveArea
@@ -89,6 +90,10 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
             return;
         }
 
+        // A hero struck down mid-dash slides on after the area was laid; the allies gather round the body, so
+        // an area left behind would never be stood in and a fallen leader never come back.
+        var body = deadCharacter.Transform.Position;
+        Transform.Position = new Vector3(body.X, Transform.Position.Y, body.Z);
         var helper = LivingHeroInside();
         if (helper is not null && reviveRoutine is null)
         {

@@ -132,6 +132,7 @@ public static class BattleScene
         container.Bind(HitFeedbackLayout.Build(battle, scene.Rig));
         var record = battle.AddComponent<BattleRecord>();
         record.waves = waves;
+        hud.rewardCash = scene.Layout.RewardCash;
         if (hud.winPanel is not null)
         {
             hud.winPanel.unlockedCharacter = scene.Layout.UnlockedCharacter;

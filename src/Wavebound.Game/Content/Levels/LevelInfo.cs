@@ -11,5 +11,11 @@ public sealed class LevelInfo
     /// <summary>The hero (by index) this level's reward unlocks; 0 for none.</summary>
     public int unlockedCharacter;
 
+    /// <summary>The cash a won battle of this level pays.</summary>
+    public float rewardCash = DefaultRewardCash;
+
+    /// <summary>What a level without its own reward pays.</summary>
+    public const float DefaultRewardCash = 400f;
+
     public override string ToString() => $"{name} ({theme})";
 }

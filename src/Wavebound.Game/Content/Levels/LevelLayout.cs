@@ -28,6 +28,9 @@ public sealed record LevelLayout(
     /// <summary>The hero (by index) the level's reward unlocks; 0 for none.</summary>
     public int UnlockedCharacter { get; init; }
 
+    /// <summary>The cash a won battle pays.</summary>
+    public float RewardCash { get; init; } = LevelInfo.DefaultRewardCash;
+
     /// <summary>The far edge of the last area.</summary>
     public float EndZ => Areas[^1].MaxZ;
 }

@@ -51,7 +51,7 @@ public static class LevelLayouts
             plans.Add((width, depth, patterns[w % patterns.Length], waves[w]));
         }
 
-        return Assemble(level, FirstLevelScene + level, info.name, theme, seed, plans, rng) with { UnlockedCharacter = info.unlockedCharacter };
+        return Assemble(level, FirstLevelScene + level, info.name, theme, seed, plans, rng) with { UnlockedCharacter = info.unlockedCharacter, RewardCash = info.rewardCash };
     }
 
     /// <summary>The first battle: three small waves of the weakest kinds, open arenas, no traps.</summary>

@@ -5,7 +5,7 @@ using Wavebound.Engine.Logging;
 namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
-/// Reads the level list file: { "levels": [ { "name": "...", "theme": "...", "unlockedCharacter": 3 }, ... ] }
+/// Reads the level list file: { "levels": [ { "name": "...", "theme": "...", "unlockedCharacter": 3, "rewardCash": 400 }, ... ] }
 /// (the hero a level's reward unlocks is optional). Any fault stops the read with one <see cref="LevelDataException"/> that names the file and what is wrong.
 /// </summary>
 public static class LevelListFile
@@ -104,6 +104,13 @@ public static class LevelListFile
             if (unlock.ValueKind != JsonValueKind.Number || !unlock.TryGetInt32(out var hero) || hero < 0 || hero >= HeroCount)
                 throw Fail(source, $"{at}.unlockedCharacter must be a hero index from 0 to {HeroCount - 1} (0 for none).");
             info.unlockedCharacter = hero;
+        }
+
+        if (item.TryGetProperty("rewardCash", out var reward))
+        {
+            if (reward.ValueKind != JsonValueKind.Number || !reward.TryGetSingle(out var cash) || !float.IsFinite(cash) || cash < 0f)
+                throw Fail(source, $"{at}.rewardCash must be a number of cash, 0 or more.");
+            info.rewardCash = cash;
         }
 
         return info;
