@@ -18,6 +18,7 @@ internal static class Program
         ["chain"] = ChainBench.Run,
         ["campaign"] = CampaignBench.Run,
         ["longrun"] = LongRunBench.Run,
+        ["battlealloc"] = BattleAllocBench.Run,
     };
 
     private static int Main(string[] args)

@@ -71,11 +71,15 @@ internal sealed class DesktopHost
         var warmUp = options.Benchmark ? Math.Min(60, (lastFrame ?? 600) / 5) : 0;
         var watch = new Stopwatch();
         long allocatedAtWarmUp = 0;
+        // Frames that allocated at all: a few spikes (a wave coming out, a screen opening) read apart from a steady drip.
+        var allocatingFrames = 0;
+        long frameStartBytes = 0;
         clock.NextFrameDelta();
 
         while (!window.CloseRequested && finished?.Invoke() != true)
         {
             watch.Restart();
+            frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
             window.HandleKeys();
             context.Width = window.Width;
             context.Height = window.Height;
@@ -110,18 +114,27 @@ internal sealed class DesktopHost
 
             Raylib.EndDrawing();
             if (context.Frame > warmUp)
+            {
                 Stats?.Add(watch.Elapsed.TotalMilliseconds);
+                if (GC.GetAllocatedBytesForCurrentThread() > frameStartBytes)
+                    allocatingFrames++;
+            }
             else
+            {
                 allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             if (done)
                 break;
         }
 
+        // Read before the report: sorting the times and writing the lines are no frame's allocations.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
         if (Stats is not null)
         {
             Console.WriteLine($"render: {Stats.Summary()} at {context.Width}x{context.Height}");
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / Math.Max(1, Stats.Count);
-            Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame");
+            var perFrame = allocated / Math.Max(1, Stats.Count);
+            Console.WriteLine($"draw calls {renderer.DrawCalls}, vertices {renderer.DynamicVertices} dynamic + {renderer.StaticVertices} static, {perFrame} bytes allocated a frame, in {allocatingFrames} of {Stats.Count} frames");
         }
     }
 }

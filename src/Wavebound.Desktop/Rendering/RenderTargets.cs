@@ -47,6 +47,27 @@ internal sealed class RenderTargets : IUiTextureSource, IDisposable
         return TryGetTexture(source, out texture);
     }
 
+    /// <summary>Gives the GPU images of textures outside <paramref name="inUse"/> back; returns how many went.</summary>
+    public int ReleaseAllBut(HashSet<EngineTexture> inUse)
+    {
+        List<EngineTexture>? gone = null;
+        foreach (var texture in targets.Keys)
+        {
+            if (!inUse.Contains(texture))
+                (gone ??= []).Add(texture);
+        }
+
+        if (gone is null)
+            return 0;
+        foreach (var texture in gone)
+        {
+            Raylib.UnloadRenderTexture(targets[texture]);
+            targets.Remove(texture);
+        }
+
+        return gone.Count;
+    }
+
     public void Dispose()
     {
         foreach (var t in targets.Values)

@@ -21,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public RenderTargets Targets { get; } = new();
 
+    private Wavebound.Engine.Scenes.Scene? renderedScene;
+
     /// <summary>Draw calls issued by the last pass to the screen.</summary>
     public int DrawCalls { get; private set; }
 
@@ -31,6 +33,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws everything; call between BeginDrawing and the UI.</summary>
     public void Render(World world, int screenWidth, int screenHeight)
     {
+        // A scene's cameras and pictures die with it; their GPU images would otherwise stay for the whole run.
+        if (!ReferenceEquals(world.Scenes.ActiveScene, renderedScene))
+        {
+            renderedScene = world.Scenes.ActiveScene;
+            Targets.ReleaseAllBut(TexturesInUse.Of(world));
+        }
+
         var rendering = world.Rendering();
         var screen = new Vector2(screenWidth, screenHeight);
         order.Clear();

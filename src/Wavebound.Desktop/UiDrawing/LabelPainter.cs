@@ -78,26 +78,36 @@ internal sealed class LabelPainter(UiFonts fonts)
         return Build(label, cached ?? new Layout(), width, height, size);
     }
 
-    // PERF: apart from the cache check, since the measuring closure is allocated on entry to the method holding it.
+    // PERF: one measuring call for the painter, reading the face and size of the layout under way: a closure
+    // per layout was made again every time a damage number changed its text.
+    private Font measureFont;
+    private float measureSize;
+    private float measureSpacing;
+    private Func<string, float>? measure;
+
+    private float Measure(string s) => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
+
     private Layout Build(Label label, Layout layout, float width, float height, float size)
     {
         layout.Remember(label, width, height, size);
         var font = fonts.Face(label.Bold);
         var current = size;
+        measure ??= Measure;
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var spacing = current * 0.02f;
-            var measureSize = current;
-            float Measure(string s) => Raylib.MeasureTextEx(font, s, measureSize, spacing).X;
+            measureFont = font;
+            measureSize = current;
+            measureSpacing = spacing;
             if (label.WordWrap)
-                TextLayout.Wrap(label.Text, width, Measure, layout.Lines);
+                TextLayout.Wrap(label.Text, width, measure, layout.Lines);
             else
-                TextLayout.Wrap(label.Text, float.MaxValue, Measure, layout.Lines);
+                TextLayout.Wrap(label.Text, float.MaxValue, measure, layout.Lines);
             layout.Widths.Clear();
             var widest = 0f;
             foreach (var line in layout.Lines)
             {
-                var w = Measure(line);
+                var w = measure(line);
                 layout.Widths.Add(w);
                 widest = MathF.Max(widest, w);
             }

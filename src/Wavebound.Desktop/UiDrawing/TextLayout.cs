@@ -7,6 +7,13 @@ internal static class TextLayout
     public static void Wrap(string text, float maxWidth, Func<string, float> measure, List<string> lines)
     {
         lines.Clear();
+        // PERF: a text that fits on one line is its own line, with no splitting (numbers, names, counters).
+        if (text.Length > 0 && text[0] != ' ' && !text.Contains('\n', StringComparison.Ordinal) && measure(text) <= maxWidth)
+        {
+            lines.Add(text);
+            return;
+        }
+
         foreach (var paragraph in text.Split('\n'))
         {
             var words = paragraph.Split(' ');

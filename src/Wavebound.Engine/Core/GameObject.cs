@@ -56,6 +56,9 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Copied ahead and not yet brought into the world (see <see cref="World.InstantiateDormant"/>).</summary>
+    internal bool IsDormant { get; set; }
+
     /// <remarks>PERF: the list itself, so the engine's per-frame walks index it without an interface call.</remarks>
     internal List<Component> ComponentList => components;
 

@@ -17,7 +17,7 @@ namespace Wavebound.Engine.Core;
 /// Update, routines and delayed calls, system updates (tweens), LateUpdate, then end of frame
 /// (end-of-frame waits, destroys, system end-of-frame work such as the store flush, the pending scene load).
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private const int MaxFixedStepsPerFrame = 8;
     private readonly List<IWorldSystem> systems = [];
@@ -388,39 +388,7 @@ public sealed class World
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copy = Cloner.Clone(original, map);
-        var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene;
-        parent?.AttachChildForClone(copy.Transform);
-        foreach (var mapped in map.Values)
-        {
-            if (mapped is GameObject go)
-            {
-                go.Scene = scene;
-                Lifecycle.Register(go);
-            }
-        }
-
-        if (position is { } p)
-        {
-            copy.Transform.Position = p;
-        }
-
-        if (rotation is { } r)
-        {
-            copy.Transform.Rotation = r;
-        }
-
-        if (inject is not null)
-        {
-            foreach (var mapped in map.Values)
-            {
-                if (mapped is Component c and not Transform)
-                {
-                    inject.Inject(c);
-                }
-            }
-        }
-
-        Lifecycle.RefreshActive(copy);
+        BringIn(copy, parent, position, rotation, inject);
         return copy;
     }
 }

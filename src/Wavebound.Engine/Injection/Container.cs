@@ -96,6 +96,9 @@ public sealed class Container : IDisposable
         return false;
     }
 
+    /// <summary>Looks up what <paramref name="type"/> needs now, so a later <see cref="Inject{T}"/> of one finds it known.</summary>
+    public void Prepare(Type type) => plans.For(type);
+
     /// <summary>Fills the target's [Inject] fields and properties (public or private, inherited too); returns it.</summary>
     public T Inject<T>(T target)
         where T : class

@@ -38,10 +38,14 @@ public sealed class Material
 
     public bool HasColor(string name) => colors.ContainsKey(name);
 
+    private const int ParametersInPlay = 2;
+
     /// <summary>An independent copy (each copy of a model gets its own, so one flash does not light them all).</summary>
     public Material Clone()
     {
         var copy = new Material(Name);
+        // PERF: room for the parameters a copy sets in play (a hit flash) is made with the copy, not at its first hit.
+        copy.floats.EnsureCapacity(Math.Max(floats.Count, ParametersInPlay));
         foreach (var (k, v) in floats)
             copy.floats[k] = v;
         foreach (var (k, v) in colors)

@@ -25,6 +25,9 @@ public sealed class SpriteLibrary
 
     public Sprite? Get(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>The pictures name lookups find now, one per name.</summary>
+    public IEnumerable<Sprite> Named => byName.Values;
+
     /// <summary>Every picture of a folder in the order added; empty for an unknown folder.</summary>
     public IReadOnlyList<Sprite> LoadAll(string folder) =>
         folders.TryGetValue(folder, out var list) ? list : [];

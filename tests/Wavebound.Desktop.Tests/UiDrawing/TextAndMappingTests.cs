@@ -15,11 +15,27 @@ public class TextAndMappingTests
     [InlineData("one two three", 1000, new[] { "one two three" })]
     [InlineData("unbreakable word", 50, new[] { "unbreakable", "word" })]
     [InlineData("first\nsecond line", 1000, new[] { "first", "second line" })]
+    [InlineData(" leading space", 1000, new[] { "leading space" })]
+    [InlineData("two  spaces", 1000, new[] { "two  spaces" })]
+    [InlineData("", 1000, new[] { "" })]
     public void Wrapping_breaks_at_spaces_and_line_breaks(string text, float width, string[] expected)
     {
         var lines = new List<string>();
         TextLayout.Wrap(text, width, TenPerChar, lines);
         Assert.Equal(expected, lines);
+    }
+
+    [Fact]
+    public void A_text_that_fits_is_its_own_line_and_wrapping_it_again_allocates_nothing()
+    {
+        var lines = new List<string>(4);
+        Func<string, float> measure = TenPerChar;
+        const string text = "128";
+        TextLayout.Wrap(text, 1000, measure, lines);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout.Wrap(text, 1000, measure, lines);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(text, Assert.Single(lines));
     }
 
     [Fact]

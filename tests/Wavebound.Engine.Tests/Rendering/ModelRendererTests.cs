@@ -61,7 +61,10 @@ public class ModelRendererTests
         original.AddBlendShape(BlendShape.Swell);
         var copy = world.Instantiate(original.GameObject).GetComponent<ModelRenderer>()!;
 
+        // A copy's first flash finds room for its parameter made with the copy.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         copy.Material.SetFloat(Material.Flash, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         copy.Parts[0].Color = Color.Red;
         copy.SetBlendShapeWeight(0, 80f);
 

@@ -177,6 +177,23 @@ public class HudTests
         Assert.False(bar.healthSlider.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_copy_of_a_bar_that_has_slid_slides_its_own_slider()
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        bar.SetHealthBar(40f, 40f);
+        bar.TakeDamage(30f);
+        rig.Run(0.3f);
+
+        var copy = rig.World.Instantiate(bar.GameObject, bar.Transform.Parent).GetComponent<CharStatBar>()!;
+        copy.TakeDamage(10f);
+        rig.Run(0.3f);
+
+        Assert.Equal(10f, copy.healthSlider!.Value);
+        Assert.Equal(30f, bar.healthSlider!.Value);
+    }
+
     internal static void Scenes(SkillRig rig, int last)
     {
         for (var i = 1; i <= last; i++)

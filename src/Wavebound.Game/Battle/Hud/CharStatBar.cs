@@ -119,7 +119,7 @@ public sealed partial class CharStatBar : Behaviour, IHealthBar, IReviveRing
 
         slider.KillTweens();
         ShowHealth(health);
-        slider.ValueTo(health, TweenSeconds);
+        SlideTo(slider, health);
     }
 
     private void ShowHealth(float health)

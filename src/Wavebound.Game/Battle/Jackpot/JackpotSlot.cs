@@ -61,38 +61,72 @@ public sealed class JackpotSlot : Behaviour
         Stop(seq);
     }
 
+    // PERF: the timeline's calls are made once per reel, not once per turn of every roll.
+    private Action? jumpToBottom;
+    private Action? countTurn;
+    private Action? reveal;
+    private Action? rolledOut;
+    private Func<Color>? pictureColor;
+    private Action<Color>? setPictureColor;
+
     // Up, jump to the bottom, up again: the picture seems to roll past.
     private void Turn(Sequence s)
     {
         var t = Transform;
         var top = startPos.Y + moveRange;
         s.Append(t.LocalMoveYTo(top, speed).SetEase(Ease.InOutSine));
-        s.AppendCallback(() => t.LocalPosition = new Vector3(t.LocalPosition.X, startPos.Y - moveRange, t.LocalPosition.Z));
+        s.AppendCallback(jumpToBottom ??= JumpToBottom);
         s.Append(t.LocalMoveYTo(top, speed).SetEase(Ease.InOutSine));
-        s.AppendCallback(() => currentLoop++);
+        s.AppendCallback(countTurn ??= CountTurn);
     }
+
+    // A copy's calls must be its own, not the original's.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        jumpToBottom = null;
+        countTurn = null;
+        reveal = null;
+        rolledOut = null;
+        pictureColor = null;
+        setPictureColor = null;
+    }
+
+    private void JumpToBottom()
+    {
+        var t = Transform;
+        t.LocalPosition = new Vector3(t.LocalPosition.X, startPos.Y - moveRange, t.LocalPosition.Z);
+    }
+
+    private void CountTurn() => currentLoop++;
+
+    private void RolledOut() => rollCompleteAction?.Invoke();
+
+    private Color PictureColor() => spriteRenderer!.Color;
+
+    private void SetPictureColor(Color c) => spriteRenderer!.Color = c;
 
     private void Stop(Sequence s)
     {
         var t = Transform;
         var scale = t.LocalScale;
-        if (spriteRenderer is { } picture)
+        if (spriteRenderer is not null)
         {
-            s.Append(World.Tweens.To(() => picture.Color, c => picture.Color = c, Color.White, speed).SetEase(Ease.OutQuad));
+            s.Append(World.Tweens.To(pictureColor ??= PictureColor, setPictureColor ??= SetPictureColor, Color.White, speed).SetEase(Ease.OutQuad));
         }
         else
         {
             s.AppendInterval(speed);
         }
 
-        s.AppendCallback(Reveal);
+        s.AppendCallback(reveal ??= Reveal);
         s.Append(t.LocalMoveYTo(startPos.Y, speed).SetEase(Ease.OutQuad));
         s.AppendInterval(0.15f);
         s.Append(t.ScaleTo(scale * 1.2f, 0.3f));
         // The reel ends a little smaller than it began, as the machine always did.
         s.Append(t.ScaleTo(scale / 1.2f, 0.3f));
         s.AppendInterval(0.3f);
-        s.AppendCallback(() => rollCompleteAction?.Invoke());
+        s.AppendCallback(rolledOut ??= RolledOut);
     }
 
     private void Reveal()

@@ -29,6 +29,28 @@ public sealed class EnemySpawner : Behaviour
     /// <summary>The area that last asked this spawner to spawn.</summary>
     public WaveManager? waveManager;
 
+    /// <summary>
+    /// Copies the enemy at the battle's first frame and only brings the copy in when the wave comes out, so a
+    /// wave's spawn copies nothing in the middle of play. Off, the copy is made at the spawn.
+    /// </summary>
+    public bool copyAhead = true;
+
+    // The copy made ahead, not yet in the world, and the template it was made from.
+    private GameObject? stock;
+    private GameObject? stockTemplate;
+
+    /// <summary>A copy made ahead waits for this spawner's wave.</summary>
+    public bool HasCopyAhead => stock is not null;
+
+    protected override void Start()
+    {
+        if (copyAhead && stock is null && enemyList?.FindTemplate(enemyName) is { } template)
+        {
+            stock = World.InstantiateDormant(template, container);
+            stockTemplate = template;
+        }
+    }
+
     /// <summary>Creates this spawner's enemy for <paramref name="waveManager"/>'s wave; none when its name is unknown.</summary>
     public GameObject? EnemySpawn(WaveManager? waveManager, float multiply)
     {
@@ -46,9 +68,20 @@ public sealed class EnemySpawner : Behaviour
 
         var position = Navigation.For(World).FindNearest(Transform.Position, SnapRadius, out var point) ? point : Transform.Position;
         var rotation = Rotations.FromEuler(0f, Transform.EulerAngles.Y, 0f);
-        var copy = container is not null
-            ? World.InstantiateInjected(template, container, null, position, rotation)
-            : World.Instantiate(template, position, rotation);
+        GameObject copy;
+        if (stock is not null && ReferenceEquals(stockTemplate, template))
+        {
+            copy = stock;
+            stock = null;
+            World.Place(copy, container, null, position, rotation);
+        }
+        else
+        {
+            copy = container is not null
+                ? World.InstantiateInjected(template, container, null, position, rotation)
+                : World.Instantiate(template, position, rotation);
+        }
+
         copy.Name = template.Name;
         if (copy.GetComponent<EnemiesBase>() is { } enemy)
         {

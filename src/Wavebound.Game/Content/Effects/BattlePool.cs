@@ -13,7 +13,7 @@ public static class BattlePool
     public static PoolingSystem Create(World world, Container? container = null)
     {
         var pool = world.CreateGameObject("PoolingSystem").AddComponent<PoolingSystem>();
-        Add(pool, EffectTags.Hit, EffectTemplates.Hit(world), 16);
+        Add(pool, EffectTags.Hit, EffectTemplates.Hit(world), 32);
         Add(pool, EffectTags.SkillSelect, EffectTemplates.SkillSelect(world), 3);
         Add(pool, EffectTags.ReviveArea, ReviveMarker.Template(world), 3);
         Add(pool, EffectTags.Blast, EffectTemplates.Blast(world), 4);

@@ -19,7 +19,7 @@ public static class EnemyEffects
     public static void AddTo(World world, PoolingSystem pool)
     {
         ArgumentNullException.ThrowIfNull(pool);
-        Add(pool, EnemiesBase.BloodTag, Blood(world), 16);
+        Add(pool, EnemiesBase.BloodTag, Blood(world), 24);
         Add(pool, BreakableEnemy.HealthBoxTag, HealthBox(world), 3);
         Add(pool, EnemyShots.Thorn, ProjectileTemplates.Shot(world, EnemyShots.Thorn, PrimitiveShape.Cone, new Vector3(0.12f, 0.4f, 0.12f), new Color(0.55f, 0.8f, 0.3f), new Color(0.8f, 0.9f, 0.4f)), 8);
         Add(pool, EnemyShots.Fireball, ProjectileTemplates.Shot(world, EnemyShots.Fireball, PrimitiveShape.Sphere, new Vector3(0.4f), new Color(1f, 0.5f, 0.1f), new Color(1f, 0.3f, 0.05f)), 8);
