@@ -16,9 +16,12 @@ internal sealed class RunSession : IDisposable
     private readonly DataFolderLock folderLock;
     private readonly FileLogSink? file;
 
-    private RunSession(string dataDir, DataFolderLock folderLock, FileLogSink? file, Log log)
+    private readonly bool temporary;
+
+    private RunSession(string dataDir, bool temporary, DataFolderLock folderLock, FileLogSink? file, Log log)
     {
         DataDir = dataDir;
+        this.temporary = temporary;
         this.folderLock = folderLock;
         this.file = file;
         Log = log;
@@ -32,7 +35,7 @@ internal sealed class RunSession : IDisposable
     public static RunSession Open(DesktopOptions options)
     {
         var log = new Log(new ConsoleLogSink(noticesOnly: !options.DebugLog));
-        var dataDir = WorldFactory.DataFolder(options, log);
+        var dataDir = WorldFactory.DataFolder(options, log, out var temporary);
         var folderLock = DataFolderLock.Acquire(dataDir);
         FileLogSink? file = null;
         try
@@ -46,12 +49,23 @@ internal sealed class RunSession : IDisposable
             log.Notice(LogLevel.Warning, "cannot write the developer log in " + dataDir + ": " + e.Message);
         }
 
-        return new RunSession(dataDir, folderLock, file, log);
+        return new RunSession(dataDir, temporary, folderLock, file, log);
     }
 
     public void Dispose()
     {
         file?.Dispose();
         folderLock.Dispose();
+        if (!temporary)
+            return;
+        // Hundreds of bot runs would otherwise leave hundreds of throwaway saves behind.
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("wavebound: cannot remove the bot's temporary save " + DataDir + ": " + e.Message);
+        }
     }
 }

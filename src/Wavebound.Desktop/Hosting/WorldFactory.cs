@@ -29,10 +29,12 @@ internal static class WorldFactory
 
     /// <summary>
     /// The store's folder: --data-dir, else the player's own. A bot run never plays on the player's save: without
-    /// --data-dir it starts from a fresh store in a new temporary folder.
+    /// --data-dir it starts from a fresh store in a new temporary folder (<paramref name="temporary"/>), which the
+    /// run removes when it ends.
     /// </summary>
-    public static string DataFolder(DesktopOptions options, Log log)
+    public static string DataFolder(DesktopOptions options, Log log, out bool temporary)
     {
+        temporary = false;
         if (options.DataDir is not null || !(options.Autoplay || options.Headless))
             return DataPaths.Resolve(options.DataDir);
         string folder;
@@ -45,7 +47,8 @@ internal static class WorldFactory
             throw new DataFolderException("cannot make a temporary folder for the bot's save: " + e.Message, e);
         }
 
-        log.Notice(LogLevel.Info, $"the bot plays on a fresh save in {folder}");
+        temporary = true;
+        log.Notice(LogLevel.Info, $"the bot plays on a fresh save in {folder} (removed at the end; --data-dir keeps one)");
         return folder;
     }
 }

@@ -106,18 +106,18 @@ public class LevelLayoutTests
 
     // The first level, both sides of each theme edge that matters, boss waves, and the cap on extra enemies.
     [Theory]
-    [InlineData(0, 1, 4, 1f)]
-    [InlineData(0, 4, 7, 1.18f)]
-    [InlineData(0, 5, 0, 1.43f)]
-    [InlineData(6, 5, 0, 1.68f)]
-    [InlineData(7, 1, 4, 1.15f)]
-    [InlineData(13, 4, 8, 1.6f)]
-    [InlineData(14, 1, 5, 0.82f)]
-    [InlineData(16, 5, 0, 1.24f)]
-    [InlineData(35, 1, 8, 0.77f)]
-    [InlineData(40, 2, 9, 0.94f)]
-    [InlineData(41, 4, 10, 1.07f)]
-    [InlineData(41, 5, 0, 1.3f)]
+    [InlineData(0, 1, 4, 1.1f)]
+    [InlineData(0, 4, 7, 1.3f)]
+    [InlineData(0, 5, 0, 1.57f)]
+    [InlineData(6, 5, 0, 1.76f)]
+    [InlineData(7, 1, 4, 1.29f)]
+    [InlineData(13, 4, 8, 1.7f)]
+    [InlineData(14, 1, 5, 0.97f)]
+    [InlineData(16, 5, 0, 1.44f)]
+    [InlineData(35, 1, 8, 0.83f)]
+    [InlineData(40, 2, 9, 0.97f)]
+    [InlineData(41, 4, 10, 1.1f)]
+    [InlineData(41, 5, 0, 1.33f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)

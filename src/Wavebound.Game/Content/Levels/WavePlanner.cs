@@ -4,7 +4,7 @@ namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
 /// Which enemies each wave of a level brings. Counts and kinds grow with the level and the wave; the stat
-/// multiplier starts each theme at its own step, adds 3 % per level within the theme and 6 % per wave, and
+/// multiplier starts each theme at its own step, adds 2 % per level within the theme and 6 % per wave, and
 /// the boss wave 15 % more.
 /// </summary>
 public static class WavePlanner
@@ -25,7 +25,7 @@ public static class WavePlanner
     /// <summary>...up to this many more.</summary>
     public const int MaxExtraEnemies = 4;
 
-    public const float LevelStep = 0.03f;
+    public const float LevelStep = 0.02f;
 
     public const float WaveStep = 0.06f;
 
@@ -37,7 +37,7 @@ public static class WavePlanner
     /// shooters and ranged boss weigh more than the Crypt's melee Lich, and the Abyss fields little but shooters.
     /// Set against the spending bot's campaign, which holds what the shop sells by the later themes.
     /// </summary>
-    public static readonly IReadOnlyList<float> ThemeSteps = [1.00f, 1.15f, 0.82f, 0.98f, 1.02f, 0.77f];
+    public static readonly IReadOnlyList<float> ThemeSteps = [1.10f, 1.29f, 0.97f, 1.21f, 1.15f, 0.83f];
 
     /// <summary>Regular enemies in wave 1 to 4 of a level.</summary>
     public static int RegularCount(int level, int wave) =>
