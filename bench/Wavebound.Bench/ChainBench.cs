@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Hosting;
 using Wavebound.Engine.Logging;
@@ -46,6 +47,8 @@ internal static class ChainBench
         var clock = Stopwatch.StartNew();
         var gameAt = 0.0;
         var pauses = TimeSpan.Zero;
+        var jitAt = JitInfo.GetCompilationTime(currentThread: true);
+        var methodsAt = JitInfo.GetCompiledMethodCount(currentThread: false);
         host.RunUntil(
             () =>
             {
@@ -62,7 +65,12 @@ internal static class ChainBench
                     {
                         firstNames = Names(world);
                     }
-                    Print(rows.Count, rows[^1]);
+                    // The JIT's time on this thread stalled the battle; the background tier-up costs it nothing.
+                    var jit = JitInfo.GetCompilationTime(currentThread: true);
+                    var methods = JitInfo.GetCompiledMethodCount(currentThread: false);
+                    Print(rows.Count, rows[^1], (jit - jitAt).TotalMilliseconds, methods - methodsAt);
+                    jitAt = jit;
+                    methodsAt = methods;
                     pauses += Stopwatch.GetElapsedTime(pause);
                     gameAt = world.Time.Time;
                     clock.Restart();
@@ -86,6 +94,9 @@ internal static class ChainBench
         var span = Math.Max(1, Math.Min(5, rows.Count / 3));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"first {span} battles: {Speed(rows.Take(span))}; last {span}: {Speed(rows.Skip(rows.Count - span))}"));
+        // The per-battle full collections are counted here too; their pauses are left out of the wall time above.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"collections: {GC.CollectionCount(0)} gen 0, {GC.CollectionCount(1)} gen 1, {GC.CollectionCount(2)} gen 2, {GC.GetTotalPauseDuration().TotalSeconds:0.00} s paused in all; {GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated"));
         Growth(firstNames!, Names(world), rows.Count);
         world.Shutdown();
         return 0;
@@ -138,11 +149,11 @@ internal static class ChainBench
         return string.Create(CultureInfo.InvariantCulture, $"{1000 * wall / game:0.00} ms of wall time a game second ({game / wall:0}x)");
     }
 
-    private static void Print(int index, (double Wall, double Game, int Objects, int Handlers, long Heap, string Line) row)
+    private static void Print(int index, (double Wall, double Game, int Objects, int Handlers, long Heap, string Line) row, double jitMs, long methods)
     {
         var heap = row.Heap < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", heap {row.Heap / 1048576.0:0.0} MB");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {index,3}: {row.Wall,6:0.000} s wall, {row.Game,6:0.0} s game, {row.Game / row.Wall,5:0}x; left standing: {row.Objects} objects, {row.Handlers} hub handlers{heap}   ({row.Line})"));
+            $"  {index,3}: {row.Wall,6:0.000} s wall, {row.Game,6:0.0} s game, {row.Game / row.Wall,5:0}x, JIT {jitMs,4:0} ms on this thread ({methods} methods compiled); left standing: {row.Objects} objects, {row.Handlers} hub handlers{heap}   ({row.Line})"));
     }
 
     /// <summary>Handlers on every list of the game's process-wide event hub.</summary>

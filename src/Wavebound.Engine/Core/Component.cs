@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using Wavebound.Engine.Physics;
+
 namespace Wavebound.Engine.Core;
 
 /// <summary>A piece of behaviour or data attached to a <see cref="GameObject"/>.</summary>
@@ -5,8 +8,12 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
+    protected Component() =>
+        PairCallbacks = (this is ITriggerListener ? PairCallbacks.Trigger : PairCallbacks.None) |
+                        (this is IContactListener ? PairCallbacks.Contact : PairCallbacks.None);
+
     /// <summary>The object this component is attached to.</summary>
-    public GameObject GameObject => gameObject ?? throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
+    public GameObject GameObject => gameObject ?? ThrowDetached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -20,6 +27,9 @@ public abstract class Component : EngineObject
     internal bool DestroyRequested { get; set; }
 
     internal GameObject? Owner => gameObject;
+
+    /// <summary>The pair callbacks this component's type takes, tested once so a pair's delivery skips the rest.</summary>
+    internal PairCallbacks PairCallbacks { get; }
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
@@ -62,4 +72,8 @@ public abstract class Component : EngineObject
     }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
+
+    // PERF: the throw lives out of line, so the getter above is small enough to be inlined everywhere.
+    [DoesNotReturn]
+    private GameObject ThrowDetached() => throw new MissingObjectException($"{GetType().Name} is not attached to an object.");
 }

@@ -9,6 +9,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     internal GameObject(World world, string name, bool isTemplate)
     {
@@ -27,7 +28,18 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = DefaultTag;
 
     /// <summary>Layer index, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                Transform.LayerChanged();
+            }
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -44,7 +56,8 @@ public sealed class GameObject : EngineObject
 
     internal bool DestroyRequested { get; set; }
 
-    internal IReadOnlyList<Component> ComponentList => components;
+    /// <remarks>PERF: the list itself, so the engine's per-frame walks index it without an interface call.</remarks>
+    internal List<Component> ComponentList => components;
 
     public void SetActive(bool value)
     {

@@ -185,7 +185,14 @@ internal sealed class Lifecycle(World world)
             var b = fixedUpdaters[i];
             if (b.Running && b.Started)
             {
-                Guard(b, static x => x.FixedUpdate());
+                try
+                {
+                    b.FixedUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.ReportException(e, b);
+                }
             }
         }
     }
@@ -198,7 +205,14 @@ internal sealed class Lifecycle(World world)
             var b = updaters[i];
             if (b.Running && b.Started)
             {
-                Guard(b, static x => x.Update());
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    world.ReportException(e, b);
+                }
             }
         }
     }
@@ -211,7 +225,15 @@ internal sealed class Lifecycle(World world)
             var b = lateUpdaters[i];
             if (b.Running && b.Started)
             {
-                Guard(b, static x => x.LateUpdate());
+                // PERF: called in place rather than through Guard's delegate; this runs for every behaviour every frame.
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    world.ReportException(e, b);
+                }
             }
         }
     }

@@ -14,6 +14,7 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private List<IPoseWatcher>? poseWatchers;
 
     public Transform? Parent => parent;
 
@@ -262,6 +263,22 @@ public sealed class Transform : Component
         base.ResetEngineState(owner);
     }
 
+    /// <summary>Each watcher hears every change of <see cref="PoseVersion"/> and of the object's layer.</summary>
+    internal void AddPoseWatcher(IPoseWatcher watcher) => (poseWatchers ??= []).Add(watcher);
+
+    internal void RemovePoseWatcher(IPoseWatcher watcher) => poseWatchers?.Remove(watcher);
+
+    internal void LayerChanged()
+    {
+        if (poseWatchers is { } watchers)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                watchers[i].LayerChanged();
+            }
+        }
+    }
+
     /// <summary>Goes up whenever the world pose changes after having been read (physics and agents watch it).</summary>
     internal int PoseVersion { get; private set; }
 
@@ -277,6 +294,14 @@ public sealed class Transform : Component
         if (Owner is { } go)
         {
             go.World.PoseVersion++;
+        }
+
+        if (poseWatchers is { } watchers)
+        {
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                watchers[i].PoseChanged();
+            }
         }
 
         foreach (var child in children)

@@ -101,6 +101,7 @@ public sealed class World
 
     public void AddSystem(IWorldSystem system) => systems.Add(system);
 
+    /// <summary>The first added system of that kind.</summary>
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var s in systems)

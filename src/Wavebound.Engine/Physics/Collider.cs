@@ -9,7 +9,7 @@ namespace Wavebound.Engine.Physics;
 /// when it wakes, so query results follow the order colliders were created in. A trigger reports overlaps
 /// (<see cref="ITriggerListener"/>); two solid colliders report contacts (<see cref="IContactListener"/>).
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IPoseWatcher
 {
     private bool isTrigger;
     private bool isStatic;
@@ -23,6 +23,9 @@ public abstract class Collider : Behaviour
     internal int SeenPose { get; set; } = -1;
 
     internal int SeenLayer { get; set; } = -1;
+
+    /// <summary>Waiting in the physics' list of colliders to copy into the query layer.</summary>
+    internal bool Queued { get; set; }
 
     public bool IsTrigger
     {
@@ -82,7 +85,15 @@ public abstract class Collider : Behaviour
     internal abstract ShapeData WorldShape();
 
     /// <summary>Size settings changed: copy the shape at the next sync.</summary>
-    protected void ShapeChanged() => SeenPose = -1;
+    protected void ShapeChanged()
+    {
+        SeenPose = -1;
+        System?.Changed(this);
+    }
+
+    void IPoseWatcher.PoseChanged() => System?.Changed(this);
+
+    void IPoseWatcher.LayerChanged() => System?.Changed(this);
 
     protected internal override void Awake() => Physics.For(World).Register(this);
 
@@ -98,6 +109,7 @@ public abstract class Collider : Behaviour
         System = null;
         SeenPose = -1;
         SeenLayer = -1;
+        Queued = false;
     }
 
     internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

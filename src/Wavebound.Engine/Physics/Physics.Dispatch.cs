@@ -28,53 +28,45 @@ public sealed partial class Physics
         }
 
         var go = self.GameObject;
-        if (e.IsTrigger)
+        var kind = e.IsTrigger ? PairCallbacks.Trigger : PairCallbacks.Contact;
+        Collect(go, kind, listeners);
+        foreach (var listener in listeners)
         {
-            Collect(go, triggerListeners);
-            foreach (var listener in triggerListeners)
+            if (!Receives(self))
             {
-                if (!Receives(self))
-                {
-                    break; // a callback switched its own object off
-                }
-
-                if (listener is not Component { IsDestroyed: true })
-                {
-                    Call(listener, other, e.Phase, self);
-                }
+                break; // a callback switched its own object off
             }
-        }
-        else
-        {
-            Collect(go, contactListeners);
-            foreach (var listener in contactListeners)
-            {
-                if (!Receives(self))
-                {
-                    break; // a callback switched its own object off
-                }
 
-                if (listener is not Component { IsDestroyed: true })
-                {
-                    Call(listener, other, e.Phase, self);
-                }
+            if (listener.IsDestroyed)
+            {
+                continue;
+            }
+
+            // PERF: the kind was tested when the component was made; a checked cast would test it again.
+            if (e.IsTrigger)
+            {
+                Call(Unsafe.As<ITriggerListener>(listener), other, e.Phase, self);
+            }
+            else
+            {
+                Call(Unsafe.As<IContactListener>(listener), other, e.Phase, self);
             }
         }
     }
 
     /// <summary>The object's live listeners of one kind, in component order (as <see cref="GameObject.GetComponents{T}(List{T})"/>).</summary>
-    /// <remarks>PERF: a plain loop compiled with the dispatch; most objects in a pair have no listener at all.</remarks>
+    /// <remarks>PERF: a flag test per component instead of an interface cast; most objects in a pair have no listener at all.</remarks>
     [MethodImpl(HotPath.Options)]
-    private static void Collect<T>(GameObject go, List<T> result)
-        where T : class
+    private static void Collect(GameObject go, PairCallbacks kind, List<Component> result)
     {
         result.Clear();
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is T match && !components[i].IsDestroyed)
+            var c = components[i];
+            if ((c.PairCallbacks & kind) != 0 && !c.IsDestroyed)
             {
-                result.Add(match);
+                result.Add(c);
             }
         }
     }

@@ -11,9 +11,9 @@ namespace Wavebound.Engine.Physics;
 public sealed partial class Physics : IWorldSystem
 {
     private readonly World world;
-    private readonly List<ITriggerListener> triggerListeners = [];
-    private readonly List<IContactListener> contactListeners = [];
+    private readonly List<Component> listeners = [];
     private Collider?[] byHandle = new Collider?[64];
+    private readonly List<Collider> changed = [];
     private int syncedVersion = -1;
 
     private Physics(World world) => this.world = world;
@@ -51,17 +51,43 @@ public sealed partial class Physics : IWorldSystem
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Data.IgnoreLayerCollision(layerA, layerB, ignore);
 
     /// <summary>Copies every collider whose transform, size or layer changed into the query layer.</summary>
+    /// <remarks>
+    /// PERF: colliders report their own changes, so this walks only those instead of every collider in the world.
+    /// A switched-off collider waits in the list until it is switched on or gone, as it waited to be copied before.
+    /// </remarks>
     [MethodImpl(HotPath.Options)]
     public void SyncTransforms()
     {
         syncedVersion = world.PoseVersion;
-        var count = byHandle.Length;
-        for (var i = 0; i < count; i++)
+        var kept = 0;
+        for (var i = 0; i < changed.Count; i++)
         {
-            if (byHandle[i] is { } c && (c.Enabled || c.SeenPose < 0))
+            var c = changed[i];
+            if (c.Handle < 0 || !ReferenceEquals(c.System, this))
             {
+                c.Queued = false;
+            }
+            else if (c.Enabled || c.SeenPose < 0)
+            {
+                c.Queued = false;
                 Sync(c);
             }
+            else
+            {
+                changed[kept++] = c;
+            }
+        }
+
+        changed.RemoveRange(kept, changed.Count - kept);
+    }
+
+    /// <summary>A collider's pose, size or layer changed: it is copied at the next sync.</summary>
+    internal void Changed(Collider c)
+    {
+        if (!c.Queued)
+        {
+            c.Queued = true;
+            changed.Add(c);
         }
     }
 
@@ -85,6 +111,7 @@ public sealed partial class Physics : IWorldSystem
         }
 
         byHandle[c.Handle] = c;
+        c.Transform.AddPoseWatcher(c);
     }
 
     internal void Unregister(Collider c)
@@ -97,6 +124,7 @@ public sealed partial class Physics : IWorldSystem
         Data.Remove(c.Handle);
         byHandle[c.Handle] = null;
         c.Handle = -1;
+        c.Owner?.Transform.RemovePoseWatcher(c);
     }
 
     internal void SetEnabled(Collider c, bool enabled)

@@ -183,6 +183,33 @@ public class LifecycleTests
         Assert.Equal(2, late.Updates);
     }
 
+    private interface ICountingSystem : IWorldSystem
+    {
+    }
+
+    private sealed class FirstCounting : ICountingSystem
+    {
+    }
+
+    private sealed class SecondCounting : ICountingSystem
+    {
+    }
+
+    [Fact]
+    public void A_system_is_found_by_any_type_it_has_and_the_first_added_one_wins()
+    {
+        Assert.Null(World.GetSystem<ICountingSystem>());
+        var second = new SecondCounting();
+        World.AddSystem(second);
+        Assert.Same(second, World.GetSystem<ICountingSystem>());
+        Assert.Null(World.GetSystem<FirstCounting>());
+        var first = new FirstCounting();
+        World.AddSystem(first);
+        Assert.Same(second, World.GetSystem<ICountingSystem>());
+        Assert.Same(first, World.GetSystem<FirstCounting>());
+        Assert.Same(second, World.GetSystem<SecondCounting>());
+    }
+
     private sealed class InheritsUpdate : Recorder
     {
     }

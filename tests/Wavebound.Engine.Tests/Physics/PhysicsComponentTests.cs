@@ -155,6 +155,68 @@ public class PhysicsComponentTests
         Assert.Equal(9.5f, hit.Distance, 3);
     }
 
+    /// <summary>Queries after a step see every kind of change a collider can go through once it is in the world.</summary>
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("layer changed")]
+    [InlineData("resized")]
+    [InlineData("moved while switched off")]
+    [InlineData("copy moved")]
+    [InlineData("moved after a sync")]
+    public void A_change_to_a_registered_collider_reaches_the_queries(string change)
+    {
+        Physics.Layers.Define(8, "Enemy");
+        var mask = Physics.Layers.GetMask("Enemy");
+        var root = World.CreateGameObject("root");
+        var unit = World.CreateGameObject("unit", root.Transform);
+        unit.Layer = 8;
+        var sphere = unit.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        Step();
+        var target = new Vector3(10, 0, 0);
+        var probe = 0.1f;
+        switch (change)
+        {
+            case "parent moved":
+                root.Transform.Position = target;
+                break;
+            case "layer changed":
+                unit.Layer = 0;
+                mask = ~mask;
+                target = Vector3.Zero;
+                break;
+            case "resized":
+                sphere.Radius = 4f;
+                target = new Vector3(3, 0, 0);
+                break;
+            case "moved while switched off":
+                sphere.Enabled = false;
+                Step();
+                unit.Transform.Position = target;
+                Step();
+                sphere.Enabled = true;
+                break;
+            case "copy moved":
+                unit.Transform.Position = new Vector3(-10, 0, 0);
+                var copy = World.Instantiate(unit);
+                Step();
+                copy.Transform.Position = target;
+                break;
+            case "moved after a sync":
+                unit.Transform.Position = new Vector3(5, 0, 0);
+                Assert.True(Physics.CheckSphere(new Vector3(5, 0, 0), probe, mask));
+                unit.Transform.Position = target;
+                break;
+        }
+
+        Step();
+        Assert.True(Physics.CheckSphere(target, probe, mask), change);
+        if (change != "layer changed" && change != "resized")
+        {
+            Assert.False(Physics.CheckSphere(Vector3.Zero, probe, mask), change);
+        }
+    }
+
     [Fact]
     public void A_unit_with_two_colliders_is_reported_once_per_collider_in_creation_order()
     {
