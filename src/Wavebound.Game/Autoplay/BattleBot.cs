@@ -11,7 +11,8 @@ namespace Wavebound.Game.Autoplay;
 
 /// <summary>
 /// Plays a battle through the movement stick: the leader goes for the nearest living enemy of the wave being
-/// fought, and otherwise walks to the door that waits for it. It never touches the game's rules directly.
+/// fought and keeps to it until it falls, and otherwise walks to the door that waits for it. It never touches the
+/// game's rules directly.
 /// </summary>
 public sealed partial class BattleBot : Behaviour
 {
@@ -170,6 +171,7 @@ public sealed partial class BattleBot : Behaviour
         var from = hero.Transform.Position;
         var best = float.PositiveInfinity;
         EnemiesBase? nearest = null;
+        var preyLeft = false;
         foreach (var area in waves.waves)
         {
             if (!area.thisWave || area.waveComplete || IsBehindClosedDoor(area))
@@ -179,17 +181,26 @@ public sealed partial class BattleBot : Behaviour
 
             foreach (var enemy in area.spawnedEnemies)
             {
-                if (enemy.Exists() && enemy.GetComponent<EnemiesBase>() is { isDeath: false })
+                if (enemy.Exists() && enemy.GetComponent<EnemiesBase>() is { isDeath: false } unit)
                 {
+                    preyLeft |= ReferenceEquals(unit, prey);
                     var d = Vector3.DistanceSquared(from, enemy.Transform.Position);
                     if (d < best)
                     {
                         best = d;
                         goal = enemy.Transform.Position;
-                        nearest = enemy.GetComponent<EnemiesBase>();
+                        nearest = unit;
                     }
                 }
             }
+        }
+
+        if (preyLeft)
+        {
+            // The prey is kept until it falls: with two enemies behind walls on either side, the nearest one
+            // changed as the leader walked round to the other, and it walked to and fro for good.
+            nearest = prey;
+            goal = prey!.Transform.Position;
         }
 
         if (best < float.PositiveInfinity)

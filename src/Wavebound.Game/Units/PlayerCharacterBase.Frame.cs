@@ -100,7 +100,11 @@ public abstract partial class PlayerCharacterBase
     public virtual void Tick()
     {
         var gathering = controlType == ControlType.AI && followTarget.Exists() && LeaderHero() is { isDeath: true };
-        if (gathering)
+        if (!gathering)
+        {
+            ForgetHeldOff();
+        }
+        else if (!FightsItsWayToTheLeader(followTarget!))
         {
             BaseCharacterIsDeath();
         }

@@ -236,5 +236,37 @@ public sealed class HeroBehaviourTests : IDisposable
         Assert.False(leader.isDeath);
     }
 
+    /// <summary>
+    /// Allies that a pack pins against a wall, away from the fallen leader, fight their way out: only gathering,
+    /// they stood there beaten, revived each other whenever one fell, and the battle never ended.
+    /// </summary>
+    [Fact]
+    public void AlliesPinnedAwayFromTheFallenLeaderFightTheirWayOut()
+    {
+        field.Wall(new Vector3(-4.5f, 0f, 0f), new Vector3(17f, 1.6f, 1f));
+        var leader = field.Hero("Leader", new Vector3(-1.74f, 0f, 5.38f), leader: true, stick: Stick());
+        var allies = new[]
+        {
+            field.Hero("A", new Vector3(5.36f, 0f, 0.75f), UnitField.Stats(detection: 0f, health: 1e6f)),
+            field.Hero("B", new Vector3(4.5f, 0f, 0.77f), UnitField.Stats(detection: 0f, health: 1e6f)),
+        };
+        field.Step();
+        leader.Death();
+        var pack = new[] { new Vector3(3.73f, 0f, 1.97f), new Vector3(3.18f, 0f, 1.39f), new Vector3(4.93f, 0f, 1.91f), new Vector3(3.91f, 0f, 3.2f) }
+            .Select((p, i) => field.Enemy("Golem " + i, p, UnitField.Stats(range: 2f, detection: 12f, stop: 1.6f, health: 1e6f)))
+            .ToList();
+
+        field.RunUntil(() => allies.All(a => field.Attacks(a).Count > 0), 5f);
+
+        Assert.All(allies, a => Assert.Contains(a.targetEnemy, pack));
+        foreach (var enemy in pack)
+        {
+            field.World.Destroy(enemy.GameObject);
+        }
+
+        field.RunUntil(() => allies.All(a => VectorMath.Flat(a.Transform.Position - leader.Transform.Position).Length() <= 2f), 10f);
+        Assert.All(allies, a => Assert.Null(a.targetEnemy));
+    }
+
     private FloatingJoystick Stick() => field.Stick();
 }
