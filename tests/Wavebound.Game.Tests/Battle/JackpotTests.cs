@@ -113,7 +113,7 @@ public class JackpotTests
             {
                 s.Roll(new EnemySpawnInfo(), () => { });
                 seen.Add(s.totalLoops);
-                s.seq!.Kill();
+                s.seq.Kill();
             }
         }
 
@@ -126,7 +126,7 @@ public class JackpotTests
         using var fixture = new GameFixture();
         var (machine, slots) = Machine(fixture, 1);
         slots[0].Transform.LocalPosition = new Vector3(0.3f, 1f, 0f);
-        slots[0].seq = null;
+        slots[0].seq = default;
         GameObject reel = slots[0].GameObject;
         slots[0].Roll(Infos(1)[0], () => { });
 

@@ -35,6 +35,10 @@ public sealed class EnemyJackpot : Behaviour
     private IReadOnlyList<EnemySpawnInfo>? rolled;
     private int rolling;
 
+    // PERF: made once per machine; a roll runs between every two waves.
+    private Action? playSlot;
+    private Action? startReels;
+
     /// <summary>Reels this roll spins: one per entry, as many as there are reels.</summary>
     public int RollingSlots => rolling;
 
@@ -45,15 +49,15 @@ public sealed class EnemyJackpot : Behaviour
         rolled = enemySpawnInfos;
         slotRolledCount = 0;
         rolling = Math.Min(enemySpawnInfos.Count, slots.Count);
-        World.Tweens.Sequence().SetLink(GameObject).AppendInterval(1f).AppendCallback(() => audioManager?.Play("Slot"));
+        World.Tweens.Sequence().SetLink(GameObject).SetRecyclable().AppendInterval(1f).AppendCallback(playSlot ??= PlaySlot);
         if (animator is { HasController: true } && animator.Controller!.GetState("Roll") is not null)
         {
             animator.Play("Roll");
         }
 
         var turning = animator is not null ? animator.Transform : Transform;
-        turning.LocalRotateTo(Rotations.FromEuler(0f, 0.1f, 0f), 1f).SetEase(Ease.OutBounce).SetLink(GameObject)
-            .OnComplete(() => StartReels(enemySpawnInfos));
+        turning.LocalRotateTo(Rotations.FromEuler(0f, 0.1f, 0f), 1f).SetEase(Ease.OutBounce).SetLink(GameObject).SetRecyclable()
+            .OnComplete(startReels ??= StartReels);
     }
 
     /// <summary>A reel's completion call.</summary>
@@ -62,14 +66,14 @@ public sealed class EnemyJackpot : Behaviour
         slotRolledCount++;
         if (animator is not null)
         {
-            animator.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject);
+            animator.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject).SetRecyclable();
         }
 
         if (slotRolledCount == rolling)
         {
             foreach (var slot in slots)
             {
-                slot.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject);
+                slot.Transform.ScaleTo(Vector3.Zero, 0.2f).SetLink(GameObject).SetRecyclable();
             }
 
             audioManager?.Play("DoorOpen");
@@ -82,8 +86,23 @@ public sealed class EnemyJackpot : Behaviour
         }
     }
 
-    private void StartReels(IReadOnlyList<EnemySpawnInfo> infos)
+    // A copy's calls must be its own, not the original's.
+    protected override void OnCloned()
     {
+        base.OnCloned();
+        playSlot = null;
+        startReels = null;
+    }
+
+    private void PlaySlot() => audioManager?.Play("Slot");
+
+    private void StartReels()
+    {
+        if (rolled is not { } infos)
+        {
+            return;
+        }
+
         for (var i = rolling; i < slots.Count; i++)
         {
             slots[i].GameObject.SetActive(false);

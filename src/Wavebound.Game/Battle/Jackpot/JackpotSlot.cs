@@ -28,8 +28,8 @@ public sealed class JackpotSlot : Behaviour
 
     public int currentLoop;
 
-    /// <summary>The running turn or stop.</summary>
-    public Sequence? seq;
+    /// <summary>The running turns and stop; a handle, since the timeline's object is reused once it ends.</summary>
+    public TweenHandle seq;
 
     /// <summary>Shows the enemy picture.</summary>
     public Image? spriteRenderer;
@@ -50,15 +50,17 @@ public sealed class JackpotSlot : Behaviour
         totalLoops = World.Random.RangeInclusive(minLoops, maxLoops);
         currentLoop = 0;
 
-        // One timeline for every turn and the stop, so no frame is lost between turns.
-        seq?.Kill();
-        seq = World.Tweens.Sequence().SetLink(GameObject);
+        // One timeline for every turn and the stop, so no frame is lost between turns. Recycled with its steps:
+        // a roll between waves builds about sixty of them.
+        seq.Kill();
+        var timeline = World.Tweens.Sequence().SetLink(GameObject).SetRecyclable();
         for (var i = 0; i < totalLoops; i++)
         {
-            Turn(seq);
+            Turn(timeline);
         }
 
-        Stop(seq);
+        Stop(timeline);
+        seq = timeline.Handle();
     }
 
     // PERF: the timeline's calls are made once per reel, not once per turn of every roll.
