@@ -136,4 +136,38 @@ public class JackpotTests
         Assert.Equal(0.3f, reel.Transform.LocalPosition.X, 3);
         Assert.Equal(1f / 1.2f, reel.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_roll_on_recycled_timelines_plays_like_the_first_and_a_killed_reel_never_calls_back()
+    {
+        using var fixture = new GameFixture();
+        var (_, slots) = Machine(fixture, 2);
+        var reel = slots[0];
+        var killed = 0;
+        slots[1].Roll(Infos(1)[0], () => killed++);
+        var stale = slots[1].seq;
+        slots[1].seq.Kill();
+
+        var heights = new List<float>[2];
+        for (var roll = 0; roll < 2; roll++)
+        {
+            var calls = 0;
+            heights[roll] = [];
+            reel.Transform.LocalScale = Vector3.One;
+            reel.Roll(Infos(1)[0], () => calls++);
+            for (var frame = 0; frame < 110; frame++)
+            {
+                fixture.Host.Step(UnitField.Frame);
+                heights[roll].Add(reel.Transform.LocalPosition.Y);
+            }
+
+            Assert.Equal((1, 5), (calls, reel.currentLoop));
+            Run(fixture, 0.1f);
+        }
+
+        Assert.True(fixture.World.Tweens.PooledCount > 0, "the first roll's steps went back to the pool");
+        Assert.Equal(heights[0], heights[1]);
+        Assert.False(stale.IsActive);
+        Assert.Equal(0, killed);
+    }
 }
