@@ -1,10 +1,9 @@
 namespace Wavebound.Engine.Tweening;
 
-// A recycled sequence keeps its entry objects for the next timeline.
+// A recycled sequence leaves its entry objects to the manager, for whichever sequence is built next: the pool
+// hands sequences out in any order, and a long timeline must not find only a short one's entries.
 public sealed partial class Sequence
 {
-    private Stack<SequenceEntry>? spare;
-
     // The nested tweens died with the sequence; they go to the pool with it.
     internal override void OnPooled()
     {
@@ -16,7 +15,7 @@ public sealed partial class Sequence
             }
 
             entry.Clear();
-            (spare ??= new Stack<SequenceEntry>()).Push(entry);
+            Manager.SpareEntries.Push(entry);
         }
 
         entries.Clear();
@@ -28,5 +27,5 @@ public sealed partial class Sequence
         head = 0f;
     }
 
-    private SequenceEntry NewEntry() => spare is not null && spare.TryPop(out var entry) ? entry : new SequenceEntry();
+    private SequenceEntry NewEntry() => Manager.SpareEntries.TryPop(out var entry) ? entry : new SequenceEntry();
 }

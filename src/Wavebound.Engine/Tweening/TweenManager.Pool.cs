@@ -33,6 +33,9 @@ public sealed partial class TweenManager
         }
     }
 
+    /// <summary>Timeline slots of recycled sequences, for the next sequence built.</summary>
+    internal Stack<SequenceEntry> SpareEntries { get; } = new();
+
     internal void Retire(Tween tween) => dying.Add(tween);
 
     /// <summary>The transform's cached getters and setters; forgotten with the transform.</summary>

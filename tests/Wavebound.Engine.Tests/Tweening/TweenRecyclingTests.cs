@@ -120,6 +120,61 @@ public class TweenRecyclingTests
         Assert.Equal((2f, true), (other, second.IsComplete));
     }
 
+    /// <summary>
+    /// A long timeline built on the slots two shorter dead ones left (one finished, one killed before its first
+    /// update) plays, step by step, exactly as the same timeline on a manager that never recycled anything.
+    /// </summary>
+    [Fact]
+    public void A_sequence_built_on_slots_other_sequences_left_plays_like_a_fresh_one_and_a_killed_one_never_fires()
+    {
+        var fresh = new TweenRig();
+        var expected = Play(fresh, Build(fresh));
+
+        var log = rig.Log;
+        rig.Tweens.Sequence().SetRecyclable().AppendCallback(() => log.Add("finished one")).AppendInterval(0.25f);
+        rig.Step(0.5f);
+        Assert.Equal(["finished one"], log);
+        log.Clear();
+        var killed = rig.Tweens.Sequence().SetRecyclable()
+            .Append(rig.Logged("killed child", 5f, 0.25f)).AppendCallback(() => log.Add("killed one"));
+        killed.Kill();
+        Cool();
+        Assert.Equal(0f, rig.Value);
+        Assert.Equal(["killed child.kill"], log);
+        log.Clear();
+
+        var reused = Build(rig);
+        Assert.Equal(expected, Play(rig, reused));
+    }
+
+    private static Sequence Build(TweenRig r)
+    {
+        var s = r.Tweens.Sequence().SetRecyclable();
+        for (var i = 0; i < 4; i++)
+        {
+            var step = i;
+            s.Append(r.Float(step + 1f, 0.25f).SetEase(Ease.Linear)).AppendCallback(() => r.Log.Add($"step {step}"));
+        }
+
+        s.Insert(0.3f, r.Tweens.To(() => 0f, _ => r.Log.Add("inserted"), 1f, 0.1f)).AppendInterval(0.2f);
+        return s;
+    }
+
+    private static List<string> Play(TweenRig r, Sequence s)
+    {
+        r.Log.Clear();
+        var trace = new List<string>();
+        for (var frame = 0; frame < 24 && s.IsActive; frame++)
+        {
+            r.Step(0.05f);
+            trace.Add($"{r.Value:0.###} {string.Join(",", r.Log)}");
+            r.Log.Clear();
+        }
+
+        trace.Add(s.IsActive ? "still playing" : "done");
+        return trace;
+    }
+
     [Fact]
     public void A_routine_waiting_on_a_recyclable_tween_resumes_when_it_dies_not_when_a_reuse_ends()
     {
