@@ -170,4 +170,51 @@ public class JackpotTests
         Assert.False(stale.IsActive);
         Assert.Equal(0, killed);
     }
+
+    [Fact]
+    public void Prewarming_draws_moves_and_calls_nothing_and_leaves_the_next_roll_as_it_was()
+    {
+        var loops = new List<int>[2];
+        var heights = new List<float>[2];
+        for (var run = 0; run < 2; run++)
+        {
+            using var fixture = new GameFixture(seed: 11);
+            var (machine, slots) = Machine(fixture, 2);
+            foreach (var s in slots)
+            {
+                s.minLoops = 5;
+                s.maxLoops = 15;
+                s.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            }
+
+            var calls = 0;
+            if (run == 1)
+            {
+                machine.Prewarm();
+                Run(fixture, 0.5f);
+                Assert.True(fixture.World.Tweens.PooledCount > 0);
+                Assert.Equal(new Vector3(0f, 1f, 0f), slots[0].Transform.LocalPosition);
+                Assert.Equal(Vector3.One, slots[0].Transform.LocalScale);
+                Assert.Equal((0, ""), (slots[0].currentLoop, slots[0].countText!.Text));
+            }
+            else
+            {
+                Run(fixture, 0.5f);
+            }
+
+            machine.Roll(Infos(2), () => calls++);
+            heights[run] = [];
+            for (var frame = 0; frame < 400; frame++)
+            {
+                fixture.Host.Step(UnitField.Frame);
+                heights[run].Add(slots[1].Transform.LocalPosition.Y);
+            }
+
+            loops[run] = [.. slots.Select(s => s.totalLoops)];
+            Assert.Equal(1, calls);
+        }
+
+        Assert.Equal(loops[0], loops[1]);
+        Assert.Equal(heights[0], heights[1]);
+    }
 }

@@ -60,6 +60,15 @@ public sealed class EnemyJackpot : Behaviour
             .OnComplete(startReels ??= StartReels);
     }
 
+    /// <summary>Fills the tween pool with what the longest roll of these reels needs (see <see cref="JackpotSlot.Prewarm"/>).</summary>
+    public void Prewarm()
+    {
+        foreach (var slot in slots)
+        {
+            slot.Prewarm();
+        }
+    }
+
     /// <summary>A reel's completion call.</summary>
     public void SlotRolled()
     {

@@ -63,6 +63,22 @@ public sealed class JackpotSlot : Behaviour
         seq = timeline.Handle();
     }
 
+    /// <summary>
+    /// Builds a roll of the most turns and drops it unplayed: its steps wait in the tween pool, so no later roll
+    /// builds them anew. Draws nothing and moves nothing.
+    /// </summary>
+    public void Prewarm()
+    {
+        var timeline = World.Tweens.Sequence().SetLink(GameObject).SetRecyclable();
+        for (var i = 0; i < maxLoops; i++)
+        {
+            Turn(timeline);
+        }
+
+        Stop(timeline);
+        timeline.Kill();
+    }
+
     // PERF: the timeline's calls are made once per reel, not once per turn of every roll.
     private Action? jumpToBottom;
     private Action? countTurn;

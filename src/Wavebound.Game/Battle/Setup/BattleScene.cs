@@ -90,6 +90,9 @@ public static class BattleScene
             Area(world, area, roster).skillSlidersController = sliders;
         }
 
+        // Rolls never overlap and share the world's tween pool: one machine's longest roll covers every door.
+        world.FindObjectOfType<Jackpot.EnemyJackpot>(true)?.Prewarm();
+
         var waves = scene.Waves.AddComponent<WaveSystemController>();
         waves.surface = scene.Surface;
 
