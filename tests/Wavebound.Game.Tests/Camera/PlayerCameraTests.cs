@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
+using Wavebound.Engine.Tweening;
 using Wavebound.Game.Battle.Camera;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Units;
@@ -81,6 +82,29 @@ public class PlayerCameraTests
         // Out-quad at half time has covered three quarters of the way.
         Assert.Equal(45f * 0.75f, area.Center.Z, 0.1f);
         Assert.Equal(10f + (90f * 0.75f), area.Size.Z, 0.1f);
+    }
+
+    /// <summary>A step's moves are recycled once done; the next step must stop only its own, never a tween now on their objects.</summary>
+    [Fact]
+    public void A_step_taking_over_stops_the_last_moves_and_nothing_that_reuses_them()
+    {
+        using var fixture = new GameFixture();
+        var (_, area, _) = Make(fixture);
+        EventManager.OnStartFirstWave();
+        fixture.Host.RunSeconds(4.05f);
+
+        var other = Vector3.Zero;
+        var foreign = new TweenHandle[4];
+        for (var i = 0; i < foreign.Length; i++)
+            foreign[i] = fixture.World.Tweens.To(() => other, v => other = v, Vector3.One, 20f).SetRecyclable().Handle();
+        EventManager.OnWaveComplete();
+        fixture.Host.RunSeconds(1f);
+        EventManager.OnWaveComplete();
+        fixture.Host.RunSeconds(4.05f);
+
+        Assert.All(foreign, h => Assert.True(h.IsPlaying));
+        Assert.Equal(90f, area.Center.Z, 3);
+        Assert.Equal(180f, area.Size.Z, 3);
     }
 
     [Fact]

@@ -28,8 +28,16 @@ public sealed class PlayerCamera : Behaviour
     /// <summary>Area moves done so far.</summary>
     public int completedWaveCount;
 
-    private Tween? centreMove;
-    private Tween? sizeMove;
+    // Handles: the moves are recycled once they end, and a late Kill must not reach a tween reusing the object.
+    private TweenHandle centreMove;
+    private TweenHandle sizeMove;
+
+    // PERF: the area's getters and setters, made once per area rather than on every step.
+    private CameraArea? movedArea;
+    private Func<Vector3>? getCentre;
+    private Action<Vector3>? setCentre;
+    private Func<Vector3>? getSize;
+    private Action<Vector3>? setSize;
 
     /// <summary>The rig follows this hero.</summary>
     public void SetCharacter(PlayerCharacterBase selectedCharacter)
@@ -48,15 +56,33 @@ public sealed class PlayerCamera : Behaviour
             var c = area.Center;
             var s = area.Size;
             // A step that comes before the last one has finished takes over from where that one got to.
-            centreMove?.Kill();
-            sizeMove?.Kill();
-            centreMove = World.Tweens.To(() => area.Center, v => area.Center = v, new Vector3(c.X, c.Y, StepLength * n), MoveSeconds)
-                .SetEase(Ease.OutQuad).SetLink(area);
-            sizeMove = World.Tweens.To(() => area.Size, v => area.Size = v, new Vector3(s.X, s.Y, (DepthPerStep * n) + FirstDepth), MoveSeconds)
-                .SetEase(Ease.OutQuad).SetLink(area);
+            centreMove.Kill();
+            sizeMove.Kill();
+            if (!ReferenceEquals(movedArea, area))
+            {
+                movedArea = area;
+                getCentre = () => area.Center;
+                setCentre = v => area.Center = v;
+                getSize = () => area.Size;
+                setSize = v => area.Size = v;
+            }
+
+            centreMove = World.Tweens.To(getCentre!, setCentre!, new Vector3(c.X, c.Y, StepLength * n), MoveSeconds)
+                .SetEase(Ease.OutQuad).SetLink(area).SetRecyclable().Handle();
+            sizeMove = World.Tweens.To(getSize!, setSize!, new Vector3(s.X, s.Y, (DepthPerStep * n) + FirstDepth), MoveSeconds)
+                .SetEase(Ease.OutQuad).SetLink(area).SetRecyclable().Handle();
         }
 
         completedWaveCount++;
+    }
+
+    // A copy moves its own area.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        centreMove = default;
+        sizeMove = default;
+        movedArea = null;
     }
 
     protected override void Awake()

@@ -62,7 +62,7 @@ public sealed partial class WaveManager
             animator.Play("Door_Open");
         }
 
-        d.Transform.MoveYTo(d.Transform.Position.Y - 0.1f, 0.6f).SetEase(Ease.InBack).SetLink(GameObject).OnComplete(() =>
+        d.Transform.MoveYTo(d.Transform.Position.Y - 0.1f, 0.6f).SetEase(Ease.InBack).SetLink(GameObject).SetRecyclable().OnComplete(() =>
         {
             d.SetActive(false);
             RaiseWaveComplete();

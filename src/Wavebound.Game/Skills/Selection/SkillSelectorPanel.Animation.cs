@@ -27,12 +27,12 @@ public sealed partial class SkillSelectorPanel
     {
         foreach (var image in imageList)
         {
-            image?.FadeTo(image.Name == DimmedName ? DimmedAlpha : 1f, FadeSeconds);
+            image?.FadeTo(image.Name == DimmedName ? DimmedAlpha : 1f, FadeSeconds).SetRecyclable();
         }
 
         foreach (var text in textList)
         {
-            text?.FadeTo(1f, FadeSeconds);
+            text?.FadeTo(1f, FadeSeconds).SetRecyclable();
         }
 
         if (horizontalLayoutGroup is not null)
@@ -60,7 +60,7 @@ public sealed partial class SkillSelectorPanel
             card.Transform.LocalScale = Vector3.Zero;
             card.GameObject.SetActive(true);
             // Real time: the battle is paused.
-            card.Transform.ScaleTo(1f, PopSeconds).SetUpdate(true);
+            card.Transform.ScaleTo(1f, PopSeconds).SetUpdate(true).SetRecyclable();
             card.SetSkillContent(skill, OwnerPortrait(skill), skillManager, this);
         }
 
@@ -84,19 +84,19 @@ public sealed partial class SkillSelectorPanel
 
         if (picked.GetComponent<RectTransform>() is { } rect)
         {
-            yield return rect.AnchorPosTo(rect.AnchoredPosition + new Vector2(0f, FlyHeight), FlySeconds);
+            yield return rect.AnchorPosTo(rect.AnchoredPosition + new Vector2(0f, FlyHeight), FlySeconds).SetRecyclable();
         }
 
-        yield return picked.Transform.ScaleTo(0f, ShrinkSeconds);
+        yield return picked.Transform.ScaleTo(0f, ShrinkSeconds).SetRecyclable();
         picked.GameObject.SetActive(false);
         foreach (var image in imageList)
         {
-            image?.FadeTo(0f, FadeSeconds);
+            image?.FadeTo(0f, FadeSeconds).SetRecyclable();
         }
 
         foreach (var text in textList)
         {
-            text?.FadeTo(0f, FadeSeconds);
+            text?.FadeTo(0f, FadeSeconds).SetRecyclable();
         }
 
         yield return new WaitForSeconds(FadeSeconds);

@@ -33,6 +33,6 @@ public sealed class SkillSliderPart : Behaviour
 
         slider.MaxValue = max;
         slider.KillTweens();
-        slider.ValueTo(current, FillSeconds).SetEase(Ease.OutQuad);
+        slider.ValueTo(current, FillSeconds).SetEase(Ease.OutQuad).SetRecyclable();
     }
 }
