@@ -11,8 +11,8 @@ namespace Wavebound.Game.Autoplay;
 
 /// <summary>
 /// Plays a battle through the movement stick: the leader goes for the nearest living enemy of the wave being
-/// fought and keeps to it until it falls, and otherwise walks to the door that waits for it. It never touches the
-/// game's rules directly.
+/// fought and keeps to it until it falls or another is half as far, and otherwise walks to the door that waits for
+/// it. It never touches the game's rules directly.
 /// </summary>
 public sealed partial class BattleBot : Behaviour
 {
@@ -32,6 +32,9 @@ public sealed partial class BattleBot : Behaviour
     /// <summary>Seconds a held position may go by without hurting the enemy before the bot walks right up to it.</summary>
     private const float StaleSeconds = 4f;
     private const float PressSeconds = 3f;
+
+    /// <summary>Another enemy this share of the prey's distance away (or nearer) takes the prey's place.</summary>
+    private const float SwitchShare = 0.5f;
 
     private readonly NavPath path = new();
     private EnemiesBase? prey;
@@ -172,6 +175,7 @@ public sealed partial class BattleBot : Behaviour
         var best = float.PositiveInfinity;
         EnemiesBase? nearest = null;
         var preyLeft = false;
+        var preyDistance = 0f;
         foreach (var area in waves.waves)
         {
             if (!area.thisWave || area.waveComplete || IsBehindClosedDoor(area))
@@ -183,8 +187,13 @@ public sealed partial class BattleBot : Behaviour
             {
                 if (enemy.Exists() && enemy.GetComponent<EnemiesBase>() is { isDeath: false } unit)
                 {
-                    preyLeft |= ReferenceEquals(unit, prey);
                     var d = Vector3.DistanceSquared(from, enemy.Transform.Position);
+                    if (ReferenceEquals(unit, prey))
+                    {
+                        preyLeft = true;
+                        preyDistance = d;
+                    }
+
                     if (d < best)
                     {
                         best = d;
@@ -195,10 +204,11 @@ public sealed partial class BattleBot : Behaviour
             }
         }
 
-        if (preyLeft)
+        if (preyLeft && best >= SwitchShare * SwitchShare * preyDistance)
         {
-            // The prey is kept until it falls: with two enemies behind walls on either side, the nearest one
-            // changed as the leader walked round to the other, and it walked to and fro for good.
+            // The prey is kept until it falls, or another comes within half its distance: with two enemies behind
+            // walls on either side, the nearest one changed as the leader walked round to the other, and it walked
+            // to and fro for good; one close by is worth turning for.
             nearest = prey;
             goal = prey!.Transform.Position;
         }

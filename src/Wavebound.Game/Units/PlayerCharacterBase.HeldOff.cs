@@ -57,7 +57,9 @@ public abstract partial class PlayerCharacterBase
         }
 
         var enemy = NearestChar.NearestEnemySelect(World, Transform, stats.range, enemyLayer, this, scratch);
-        if (enemy is null || !ObstacleControl(enemy.Transform))
+        // The search reaches an enemy's body, the attack only its centre: a fight the attack would end at once
+        // left the hero stopped for good where it stood, in the way of the other ally.
+        if (enemy is null || !ObstacleControl(enemy.Transform) || DistanceTo(enemy.Transform) > stats.range)
         {
             ForgetHeldOff();
             heldOffNearest = d;

@@ -50,6 +50,32 @@ public sealed class BotSteeringTests : IDisposable
         }
     }
 
+    /// <summary>Kept prey gives way to an enemy within half its distance (one that came up close), not to one a little nearer.</summary>
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(5f, true)]
+    public void The_bot_turns_from_its_prey_only_for_one_much_nearer(float newcomerDistance, bool turns)
+    {
+        var leader = field.Hero("Leader", Vector3.Zero, UnitField.Stats(range: 2f), leader: true, stick: field.Stick());
+        var prey = field.Enemy("Prey", new Vector3(0f, 0f, 12f), huntsHeroes: false);
+        var area = Inert("Wave 1").AddComponent<WaveManager>();
+        area.thisWave = true;
+        area.spawnedEnemies.Add(prey.GameObject);
+        var waves = Inert("Waves").AddComponent<WaveSystemController>();
+        waves.waves.Add(area);
+        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
+        bot.waves = waves;
+        bot.Steer(leader);
+        field.Step(2);
+
+        var from = leader.Transform.Position.Z;
+        var newcomer = field.Enemy("Newcomer", leader.Transform.Position + new Vector3(0f, 0f, -newcomerDistance), huntsHeroes: false);
+        area.spawnedEnemies.Add(newcomer.GameObject);
+        field.Run(1.5f);
+
+        Assert.True(turns == leader.Transform.Position.Z < from, $"from {from} to {leader.Transform.Position.Z}, goal {bot.Goal}");
+    }
+
     // Inactive, the wave objects only hold what the bot reads and run no wave logic of their own.
     private GameObject Inert(string name)
     {

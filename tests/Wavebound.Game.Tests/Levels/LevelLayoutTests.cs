@@ -97,7 +97,9 @@ public class LevelLayoutTests
                     var before = layouts[level - 1].Areas[w].Enemies!;
                     Assert.True(wave.Total >= before.Total);
                     // A new theme's kinds are stronger by themselves; its multiplier starts at the theme's own step.
-                    if (level % LevelThemes.LevelsPerTheme != 0)
+                    // A level given its own difficulty is off the slope on purpose.
+                    var planned = LevelWorld.Shipped.levels[level].difficulty == 1f && LevelWorld.Shipped.levels[level - 1].difficulty == 1f;
+                    if (level % LevelThemes.LevelsPerTheme != 0 && planned)
                         Assert.True(wave.EnemyStatMultiply > before.EnemyStatMultiply);
                 }
             }
@@ -110,19 +112,37 @@ public class LevelLayoutTests
     [InlineData(0, 4, 7, 1.3f)]
     [InlineData(0, 5, 0, 1.57f)]
     [InlineData(6, 5, 0, 1.76f)]
-    [InlineData(7, 1, 4, 1.29f)]
-    [InlineData(13, 4, 8, 1.7f)]
-    [InlineData(14, 1, 5, 0.97f)]
-    [InlineData(16, 5, 0, 1.44f)]
-    [InlineData(35, 1, 8, 0.83f)]
-    [InlineData(40, 2, 9, 0.97f)]
-    [InlineData(41, 4, 10, 1.1f)]
-    [InlineData(41, 5, 0, 1.33f)]
+    [InlineData(7, 1, 4, 1.32f)]
+    [InlineData(13, 4, 8, 1.74f)]
+    [InlineData(14, 1, 5, 1f)]
+    [InlineData(16, 5, 0, 1.48f)]
+    [InlineData(35, 1, 8, 0.86f)]
+    [InlineData(40, 2, 9, 1f)]
+    [InlineData(41, 4, 10, 1.14f)]
+    [InlineData(41, 5, 0, 1.37f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)
             Assert.Equal(regular, WavePlanner.RegularCount(level, wave));
         Assert.Equal(multiply, WavePlanner.StatMultiply(level, wave), 2);
+    }
+
+    /// <summary>A level's difficulty scales its waves' multipliers and nothing else of the level.</summary>
+    [Fact]
+    public void A_levels_difficulty_scales_its_waves_and_leaves_its_shape()
+    {
+        var plain = LevelLayouts.Create(9, new LevelInfo { name = "A", theme = "Swamp" });
+        var eased = LevelLayouts.Create(9, new LevelInfo { name = "A", theme = "Swamp", difficulty = 0.9f });
+
+        Assert.Equal(Fingerprint(plain), Fingerprint(eased));
+        var before = plain.Areas.Select(a => a.Enemies).OfType<WaveEnemies>().ToList();
+        var after = eased.Areas.Select(a => a.Enemies).OfType<WaveEnemies>().ToList();
+        Assert.Equal(5, after.Count);
+        for (var i = 0; i < before.Count; i++)
+        {
+            Assert.Equal(MathF.Round(before[i].EnemyStatMultiply * 0.9f, 2), after[i].EnemyStatMultiply, 3);
+            Assert.Equal(before[i].Groups, after[i].Groups);
+        }
     }
 
     [Fact]

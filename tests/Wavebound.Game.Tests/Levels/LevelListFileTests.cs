@@ -51,6 +51,7 @@ public class LevelListFileTests
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"unlockedCharacter\": 2.5}]}", "levels[0].unlockedCharacter must be a hero index")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": -1}]}", "levels[0].rewardCash must be a number of cash, 0 or more")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": \"400\"}]}", "levels[0].rewardCash must be a number")]
+    [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"difficulty\": 0.2}]}", "levels[0].difficulty must be a number from 0.5 to 2")]
     [InlineData(null, "\"levels\" has 43 entries; the game's battle scenes hold 42")] // level 42 would play the tutorial
     public void A_bad_file_is_refused_with_the_file_and_the_problem(string? text, string problem)
     {

@@ -14,6 +14,9 @@ public sealed class LevelInfo
     /// <summary>The cash a won battle of this level pays.</summary>
     public float rewardCash = DefaultRewardCash;
 
+    /// <summary>Scales the level's enemy multiplier, to tone one level up or down against its neighbours; 1 by default.</summary>
+    public float difficulty = 1f;
+
     /// <summary>What a level without its own reward pays.</summary>
     public const float DefaultRewardCash = 400f;
 

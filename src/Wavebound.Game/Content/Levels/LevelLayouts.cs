@@ -42,6 +42,8 @@ public static class LevelLayouts
         var seed = SeedFor(level);
         var rng = new GameRandom(seed);
         var waves = WavePlanner.ForLevel(level, theme, rng);
+        if (info.difficulty != 1f)
+            waves = waves.ConvertAll(w => w with { EnemyStatMultiply = MathF.Round(w.EnemyStatMultiply * info.difficulty, 2) });
         var patterns = Shuffled(rng);
         var plans = new List<(float Width, float Depth, ArenaPattern Pattern, WaveEnemies? Enemies)> { (StartWidth, StartDepth, ArenaPattern.Open, null) };
         for (var w = 0; w < WaveAreas; w++)

@@ -106,6 +106,13 @@ public static class LevelListFile
             info.unlockedCharacter = hero;
         }
 
+        if (item.TryGetProperty("difficulty", out var difficulty))
+        {
+            if (difficulty.ValueKind != JsonValueKind.Number || !difficulty.TryGetSingle(out var scale) || !float.IsFinite(scale) || scale < 0.5f || scale > 2f)
+                throw Fail(source, $"{at}.difficulty must be a number from 0.5 to 2 (1 leaves the level as planned).");
+            info.difficulty = scale;
+        }
+
         if (item.TryGetProperty("rewardCash", out var reward))
         {
             if (reward.ValueKind != JsonValueKind.Number || !reward.TryGetSingle(out var cash) || !float.IsFinite(cash) || cash < 0f)
