@@ -53,7 +53,7 @@ public static partial class TransformTweens
     /// <summary>Turns until the forward axis points at <paramref name="worldPoint"/> (aimed from where it stands at the start).</summary>
     public static Tweener<Quaternion> LookAtTo(this Transform t, Vector3 worldPoint, float duration) =>
         Own(t, t.World.Tweens.To(
-            Access(t).GetRotation, Access(t).SetRotation, start => Aim(t, worldPoint, start), duration));
+            Access(t).GetRotation, Access(t).SetRotation, (start, _) => Aim(t, worldPoint, start), duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
         Own(t, t.World.Tweens.To(Access(t).GetLocalScale, Access(t).SetLocalScale, end, duration));

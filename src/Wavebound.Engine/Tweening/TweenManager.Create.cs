@@ -28,7 +28,8 @@ public sealed partial class TweenManager
     {
         Check(getter, setter, duration);
         return Register(NewValue<Color, ColorMath>().Init(
-            getter, setter, Color.Clear, duration, start => start.WithAlpha(endAlpha)));
+            getter, setter, Color.Clear, duration, static (start, with) => start.WithAlpha(with.A),
+            Color.Clear.WithAlpha(endAlpha)));
     }
 
     /// <summary>Moves to <paramref name="endValue"/> in <paramref name="jumps"/> hops of <paramref name="height"/> on Y.</summary>
@@ -76,7 +77,8 @@ public sealed partial class TweenManager
 
     /// <summary>A rotation whose end is worked out from the start rotation when the tween starts.</summary>
     internal Tweener<Quaternion> To(
-        Func<Quaternion> getter, Action<Quaternion> setter, Func<Quaternion, Quaternion> resolveEnd, float duration)
+        Func<Quaternion> getter, Action<Quaternion> setter, Func<Quaternion, Quaternion, Quaternion> resolveEnd,
+        float duration)
     {
         Check(getter, setter, duration);
         return Register(NewValue<Quaternion, QuaternionMath>().Init(

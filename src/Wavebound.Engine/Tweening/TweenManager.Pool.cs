@@ -11,6 +11,7 @@ public sealed partial class TweenManager
     private List<Tween> dying = new();
     private List<Tween> cooling = new();
     private readonly ConditionalWeakTable<Transform, TransformAccess> access = new();
+    private readonly ConditionalWeakTable<Component, object> componentAccess = new();
 
     /// <summary>
     /// Whether new tweens are recyclable unless told otherwise (<see cref="TweenSettings.SetRecyclable{T}"/>).
@@ -41,6 +42,19 @@ public sealed partial class TweenManager
     /// <summary>The transform's cached getters and setters; forgotten with the transform.</summary>
     internal TransformAccess Access(Transform transform) =>
         access.GetValue(transform, static t => new TransformAccess(t));
+
+    /// <summary>Cached tween getters and setters of another kind of component (widgets); forgotten with it.</summary>
+    internal T Access<T>(Component component, Func<Component, T> make)
+        where T : class
+    {
+        if (!componentAccess.TryGetValue(component, out var found))
+        {
+            found = make(component);
+            componentAccess.Add(component, found);
+        }
+
+        return (T)found;
+    }
 
     /// <summary>A pooled tween of exactly <typeparamref name="T"/>, made as new, or null.</summary>
     internal T? Rent<T>()

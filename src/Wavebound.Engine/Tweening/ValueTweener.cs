@@ -8,7 +8,8 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
     private Func<T>? getter;
     private Action<T>? setter;
     private T endSetting;
-    private Func<T, T>? resolveEnd;
+    private Func<T, T, T>? resolveEnd;
+    private T resolveWith;
     private T change;
 
     public ValueTweener(TweenManager manager)
@@ -16,13 +17,19 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
     {
     }
 
+    /// <summary>
+    /// With <paramref name="resolveEnd"/> the end is worked out at the start from the start value and
+    /// <paramref name="resolveWith"/>, so a static function serves every tween without a closure.
+    /// </summary>
     public ValueTweener<T, TMath> Init(
-        Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T>? resolveEnd = null)
+        Func<T> getter, Action<T> setter, T endValue, float duration,
+        Func<T, T, T>? resolveEnd = null, T resolveWith = default)
     {
         this.getter = getter;
         this.setter = setter;
         endSetting = endValue;
         this.resolveEnd = resolveEnd;
+        this.resolveWith = resolveWith;
         this.duration = duration;
         EndValue = endValue;
         change = default;
@@ -42,7 +49,7 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
         StartValue = start;
         if (resolveEnd is not null)
         {
-            EndValue = resolveEnd(start);
+            EndValue = resolveEnd(start, resolveWith);
         }
         else if (relative)
         {

@@ -12,28 +12,28 @@ namespace Wavebound.Engine.UI;
 public static class UiTweens
 {
     public static Tweener<Vector2> AnchorPosTo(this RectTransform rt, Vector2 end, float duration) =>
-        Own(rt, rt, rt.World.Tweens.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, end, duration));
+        Own(rt, rt, rt.World.Tweens.To(Access(rt).GetAnchoredPosition, Access(rt).SetAnchoredPosition, end, duration));
 
     public static Tweener<Vector2> SizeTo(this RectTransform rt, Vector2 end, float duration) =>
-        Own(rt, rt, rt.World.Tweens.To(() => rt.SizeDelta, v => rt.SizeDelta = v, end, duration));
+        Own(rt, rt, rt.World.Tweens.To(Access(rt).GetSizeDelta, Access(rt).SetSizeDelta, end, duration));
 
     public static Tweener<Color> ColorTo(this Graphic g, Color end, float duration) =>
-        Own(g, g, g.World.Tweens.To(() => g.Color, c => g.Color = c, end, duration));
+        Own(g, g, g.World.Tweens.To(Access(g).GetColor, Access(g).SetColor, end, duration));
 
     /// <summary>Fades the picture's own colour alpha.</summary>
     public static Tweener<Color> FadeTo(this Graphic g, float alpha, float duration) =>
-        Own(g, g, g.World.Tweens.Fade(() => g.Color, c => g.Color = c, alpha, duration));
+        Own(g, g, g.World.Tweens.Fade(Access(g).GetColor, Access(g).SetColor, alpha, duration));
 
     /// <summary>Fades a whole panel.</summary>
     public static Tweener<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        Own(group, group, group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration));
+        Own(group, group, group.World.Tweens.To(Access(group).GetAlpha, Access(group).SetAlpha, alpha, duration));
 
     /// <summary>Moves the value, telling listeners each step; <c>slider.KillTweens()</c> stops it.</summary>
     public static Tweener<float> ValueTo(this Slider slider, float end, float duration) =>
-        Own(slider, slider, slider.World.Tweens.To(() => slider.Value, v => slider.Value = v, end, duration));
+        Own(slider, slider, slider.World.Tweens.To(Access(slider).GetValue, Access(slider).SetValue, end, duration));
 
     public static Tweener<float> FillTo(this Image image, float end, float duration) =>
-        Own(image, image, image.World.Tweens.To(() => image.FillAmount, v => image.FillAmount = v, end, duration));
+        Own(image, image, image.World.Tweens.To(Access(image).GetFill, Access(image).SetFill, end, duration));
 
     /// <summary>
     /// Tweens a float parameter of the image's material (the shine of a reward button); targeted at the
@@ -59,6 +59,9 @@ public static class UiTweens
 
     /// <summary>Kills the tweens targeted at this widget or component; returns how many.</summary>
     public static int KillTweens(this Component c, bool complete = false) => c.World.Tweens.Kill(c, complete);
+
+    private static WidgetAccess Access(Component c) =>
+        c.World.Tweens.Access(c, static key => new WidgetAccess(key));
 
     private static T Own<T>(object target, Component owner, T tween)
         where T : Tween => tween.SetTarget(target).SetLink(owner.GameObject);

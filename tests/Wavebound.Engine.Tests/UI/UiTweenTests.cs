@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Tweening;
 using Wavebound.Engine.UI;
 
@@ -52,5 +53,28 @@ public class UiTweenTests
         ui.World.Destroy(image.GameObject);
         ui.Step(2);
         Assert.Equal(0, ui.World.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Recycled_fades_on_the_same_pictures_keep_each_ones_channels_and_reach_the_new_alpha()
+    {
+        var red = ui.With<Image>(ui.Widget("red", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50)));
+        var blue = ui.With<Image>(ui.Widget("blue", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50)));
+        red.Color = Color.Red;
+        blue.Color = Color.Blue;
+        foreach (var alpha in new[] { 0.2f, 0.7f, 0f })
+        {
+            red.FadeTo(alpha, 0.25f).SetRecyclable();
+            blue.FadeTo(1f - alpha, 0.25f).SetRecyclable();
+            ui.Host.RunSeconds(0.5f);
+
+            Assert.Equal((1f, 0f, 0f, alpha), (red.Color.R, red.Color.G, red.Color.B, MathF.Round(red.Color.A, 4)));
+            Assert.Equal((0f, 0f, 1f, 1f - alpha), (blue.Color.R, blue.Color.G, blue.Color.B, MathF.Round(blue.Color.A, 4)));
+        }
+
+        red.FillTo(0.5f, 0.25f);
+        ui.Host.RunSeconds(0.5f);
+        Assert.Equal(0.5f, red.FillAmount, 4);
+        Assert.Equal(1f, blue.FillAmount, 4);
     }
 }
