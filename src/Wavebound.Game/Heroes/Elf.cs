@@ -16,7 +16,7 @@ namespace Wavebound.Game.Heroes;
 /// The archer: every fourth arrow hits harder (passive), every fifth bursts round its target (active), and the
 /// ultimate rains arrows over a circle round the aimed point.
 /// </summary>
-public class Elf : Ranged
+public partial class Elf : Ranged
 {
     public const string UltimateSound = "elf-ulti";
 
@@ -118,30 +118,6 @@ public class Elf : Ranged
         anim?.SetTrigger(HeroAnim.Skill);
         Look(pos);
         rainHandle = StartRoutine(UltiAttack(record, pos), rainHandle);
-    }
-
-    /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>
-    public IEnumerator UltiAttack(SkillInfoSO record, Vector3 pos)
-    {
-        yield return rainStart ??= new WaitForSeconds(RainDelay);
-        var radius = isUltiUpgraded ? record.effectRange * UpgradedRainWidth : record.effectRange;
-        var wait = isUltiUpgraded
-            ? upgradedRainWait ??= new WaitForSeconds(UpgradedRainInterval)
-            : rainWait ??= new WaitForSeconds(RainInterval);
-        var damage = stats.damage * record.effectValue;
-        for (var i = 0; i < record.value; i++)
-        {
-            var landing = SkillUtility.GetRandomPointInRange(World.Random, pos, radius, RainGround);
-            var arrow = TakeArrow(landing + (RainDropHeight * Vector3.UnitY), Quaternion.Identity);
-            if (arrow is not null)
-            {
-                SkillUtility.GetUnitsInRange(World, pos, radius, ultiLayer, units, colliders);
-                arrow.SetUltiProjectile(Transform, landing, damage, units);
-                units.Clear();
-            }
-
-            yield return wait;
-        }
     }
 
     private void Burst(Vector3 at, SkillInfoSO active)

@@ -18,7 +18,7 @@ namespace Wavebound.Game.Heroes;
 /// The tank: every hit it takes loses a share, a larger one while it is badly hurt (Juggernaut), and its
 /// ultimate is a straight rush that hits and throws back each enemy in its path once.
 /// </summary>
-public class Knight : Melee
+public partial class Knight : Melee
 {
     public const string UltimateSound = "knight-ulti";
 
@@ -158,7 +158,7 @@ public class Knight : Melee
 
         // Marked at once, so a second ultimate in this frame spends its cooldown without a second rush.
         isCharging = true;
-        chargeHandle = StartRoutine(ChargeRoutine(), chargeHandle);
+        chargeHandle = StartRoutine(ChargeBody(), chargeHandle);
     }
 
     private IEnumerator JuggernautCheckRoutine()
@@ -168,38 +168,6 @@ public class Knight : Melee
             juggernautActive = stats.health / stats.maxHealth <= juggernautThreshold;
             yield return juggernautWait ??= new WaitForSeconds(0.5f);
         }
-    }
-
-    private IEnumerator ChargeRoutine()
-    {
-        anim?.SetTrigger(HeroAnim.Skill);
-        isCharging = true;
-        hitEnemies.Clear();
-        var timer = 0f;
-
-        // Along the ground: a look at a raised or lowered point tilts the Knight, and the rush must not climb or dive.
-        var direction = VectorMath.Normalized(VectorMath.Flat(Transform.Forward));
-        HoldAgent();
-        var navigation = Navigation.For(World);
-        while (timer < chargeDuration - TimeEpsilon)
-        {
-            var dt = World.Time.DeltaTime;
-            var next = Transform.Position + (direction * moveSpeed * dt);
-
-            // The rush ends at a wall: carried off the walkable ground, the Knight could never walk again.
-            if (navigation.Grid is null || navigation.LineClear(Transform.Position, next))
-            {
-                Transform.Position = next;
-            }
-
-            HitAround();
-            timer += dt;
-            yield return null;
-        }
-
-        isCharging = false;
-        LandWhereStanding();
-        World.Log.Info("Knight: Charge bitti.", this);
     }
 
     private void HitAround()

@@ -14,7 +14,7 @@ namespace Wavebound.Game.Heroes;
 /// The brawler that spreads slowing puddles behind it (passive), shrugs off part of each hit (active), and spits
 /// a poison puddle as its ultimate, swinging faster for a while after.
 /// </summary>
-public class Zombie : Melee
+public partial class Zombie : Melee
 {
     public const string UltimateSound = "zombie-ulti";
 
@@ -137,33 +137,5 @@ public class Zombie : Melee
         yield return boostWait ??= new WaitForSeconds(BoostSeconds);
         attackSpeedBoostRoutine = null;
         stats.attackCooldown = boostSavedCooldown;
-    }
-
-    private IEnumerator UltiDelay(Vector3 pos)
-    {
-        yield return spitWait ??= new WaitForSeconds(SpitDelay);
-        var ulti = characterSkillsData!.ultimateSkill;
-        var from = ultiSpawnTransform.Exists() ? ultiSpawnTransform.Position : Transform.Position;
-        if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(SpitTag, from, Quaternion.Identity, out var copy))
-        {
-            World.Log.Error("ZombieSpit prefabı PoolingSystem içinde tanımlı değil.", this);
-            yield break;
-        }
-
-        if (copy.GetComponent<SpitProjectile>() is not { } spit)
-        {
-            World.Log.Error("ZombieSpit prefabında SpitProjectile scripti yok.", this);
-            poolingSystem.DestroyAPS(copy);
-            yield break;
-        }
-
-        // With no poisoning time there is no poison per second: the spit still hits, and poisons nobody.
-        var dps = ulti.dotDuration > 0f ? ulti.dotValue / ulti.dotDuration : 0f;
-        var damage = stats.damage * ulti.effectValue * SkillUtility.SkillUpgrade(World.Store);
-        spit.ThrowSpit(Transform, pos, damage, dps, ulti.dotDuration, ulti.value, ulti.effectRange, ultiLayer);
-        if (lifestealEnabled && targetEnemy.Exists() && !targetEnemy.isDeath)
-        {
-            TakeHealth(stats.damage * LifestealShare);
-        }
     }
 }

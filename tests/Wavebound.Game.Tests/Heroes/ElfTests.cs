@@ -100,6 +100,25 @@ public sealed class ElfTests : IDisposable
         Assert.Equal(0f, KitRig.Lost(outside));
     }
 
+    [Theory]
+    [InlineData(0.1f)] // the second called while the first still waits to start
+    [InlineData(0.56f)] // while the first is falling
+    [InlineData(2f)] // after the first has ended
+    public void EachRainDropsItsWholeCountWhetherTheLastOneHasEndedOrNot(float gap)
+    {
+        var elf = Elf(KitRig.Skills(ultimate: u => (u.value, u.effectRange, u.effectValue, u.cooldown) = (4f, 3f, 0.5f, 0.05f)));
+        var aim = new Vector3(0f, 0f, 10f);
+        var inside = rig.Enemy("Inside", aim + new Vector3(1f, 0f, 0f));
+
+        elf.UseUltimate(aim);
+        rig.Field.Run(gap);
+        Assert.True(elf.canUseUltimate);
+        elf.UseUltimate(aim);
+        rig.Field.Run(3f);
+
+        Assert.Equal(2 * 4 * 10f * 0.5f, KitRig.Lost(inside), 3);
+    }
+
     private Elf Elf(CharacterSkillData skills)
     {
         var elf = rig.Hero<Elf>(skills);

@@ -165,6 +165,32 @@ public sealed class KnightTests : IDisposable
         Assert.InRange(Vector3.Distance(secondFrom, second.Transform.Position), 4.5f, 5.5f);
     }
 
+    [Fact]
+    public void ASecondChargeRushesAsFarAndHitsAgainWhatTheFirstHit()
+    {
+        var knight = rig.Hero<Knight>(KitRig.Skills(ultimate: u => (u.effectValue, u.cooldown) = (1f, 0.5f)), new Vector3(0f, 0.2f, -20f), damage: 10f, idle: false);
+        var lengths = new List<float>();
+        var lost = new List<float>();
+        TestEnemy? enemy = null;
+        for (var charge = 0; charge < 2; charge++)
+        {
+            // There and back again, along the same ground.
+            var start = knight.Transform.Position;
+            var way = charge == 0 ? 1f : -1f;
+            enemy = rig.Enemy("In path " + charge, start + new Vector3(0.3f, -0.2f, 8f * way));
+            knight.UseUltimate(start + new Vector3(0f, 0f, 10f * way));
+            rig.Field.RunUntil(() => !knight.isCharging, 3f);
+            lengths.Add(MathF.Abs(knight.Transform.Position.Z - start.Z));
+            lost.Add(KitRig.Lost(enemy));
+            rig.Field.Run(1f);
+            Assert.True(knight.canUseUltimate);
+        }
+
+        Assert.Equal(lengths[0], lengths[1], 2);
+        Assert.Equal([10f, 10f], lost);
+        Assert.DoesNotContain(knight.hitEnemies, e => e != enemy);
+    }
+
     private Knight Knight(Action<SkillInfoSO>? passive = null, Action<SkillInfoSO>? active = null) =>
         rig.Hero<Knight>(KitRig.Skills(active, passive));
 

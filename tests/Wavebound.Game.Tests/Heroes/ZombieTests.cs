@@ -188,6 +188,23 @@ public sealed class ZombieTests : IDisposable
         Assert.False(copy.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0.1f)] // the second thrown while the first still waits to fly
+    [InlineData(2f)]
+    public void EverySpitFliesWhetherTheLastOneHasFlownOrNot(float gap)
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.dotDuration, u.effectRange, u.cooldown) = (1f, 0f, 2f, 0.05f)));
+        var enemy = rig.Enemy("Enemy", new Vector3(1f, 0f, 6f));
+
+        zombie.UseUltimate(new Vector3(0f, 0f, 6f));
+        rig.Field.Run(gap);
+        Assert.True(zombie.canUseUltimate);
+        zombie.UseUltimate(new Vector3(0f, 0f, 6f));
+        rig.Field.Run(3f);
+
+        Assert.Equal(20f, KitRig.Lost(enemy), 3);
+    }
+
     private Zombie Make(CharacterSkillData skills)
     {
         var zombie = rig.Hero<Zombie>(skills);
