@@ -40,6 +40,34 @@ public class HudTests
     }
 
     [Fact]
+    public void EachNumberOfTheCountdownShrinksOnItsOwnRecycledTweenAndTheTextEndsAsItStarted()
+    {
+        using var rig = new SkillRig();
+        using var events = new ScreenEvents();
+        rig.World.Store.SetInt(SaveKeys.Tutorial, 1);
+        var hud = Hud(rig);
+        var text = hud.gameStartTimerText!;
+        var normal = text.Transform.LocalScale;
+        var smallest = new Dictionary<string, float>();
+        EventManager.OnGoToBattle();
+        while (events.FirstWave == 0 && rig.World.Time.TimeAsDouble < 10d)
+        {
+            rig.Step();
+            if (text.GameObject.ActiveSelf && text.Text != "GO!")
+            {
+                smallest[text.Text] = Math.Min(smallest.GetValueOrDefault(text.Text, float.MaxValue), text.Transform.LocalScale.X);
+            }
+        }
+
+        Assert.Equal(["3", "2", "1"], smallest.Keys.Order().Reverse());
+        Assert.All(smallest.Values, x => Assert.InRange(x / normal.X, 0.49f, 0.6f));
+        Assert.Equal(normal, text.Transform.LocalScale);
+        Assert.Equal(Quaternion.Identity, text.Transform.LocalRotation);
+        rig.Step(3);
+        Assert.True(rig.World.Tweens.PooledCount >= 2);
+    }
+
+    [Fact]
     public void TheWaveCounterStopsAtFiveAndTheBossWarningPulsesFiveSeconds()
     {
         using var rig = new SkillRig();

@@ -71,6 +71,12 @@ public sealed partial class UIManager
 
         audioManager?.Play("Counter");
         var normal = text?.Transform.LocalScale ?? Vector3.One;
+
+        // Recyclable: nothing keeps a countdown tween past its kill at the next number, and the pool serves
+        // them to later tweens; the shrink back and the second's wait are made once for the three numbers.
+        var t = text?.Transform;
+        Action? back = t is null ? null : () => t.ScaleTo(normal, 0.05f).SetRecyclable();
+        var second = new WaitForSeconds(1f);
         for (var i = 3; i > 0; i--)
         {
             if (text is not null)
@@ -78,11 +84,10 @@ public sealed partial class UIManager
                 text.Text = i.ToString(CultureInfo.InvariantCulture);
                 text.Transform.KillTweens();
                 text.Transform.LocalScale = normal;
-                var t = text.Transform;
-                t.ScaleTo(normal * 0.5f, 0.2f).SetDelay(0.8f).OnComplete(() => t.ScaleTo(normal, 0.05f));
+                text.Transform.ScaleTo(normal * 0.5f, 0.2f).SetDelay(0.8f).SetRecyclable().OnComplete(back!);
             }
 
-            yield return new WaitForSeconds(1f);
+            yield return second;
         }
 
         if (text is not null)
@@ -90,8 +95,8 @@ public sealed partial class UIManager
             text.Text = "GO!";
             text.Transform.KillTweens();
             text.Transform.LocalScale = normal;
-            text.Transform.ScaleTo(normal * 1.5f, 0.6f).SetEase(Ease.OutExpo);
-            text.Transform.LocalRotateTo(new Vector3(40f, 0f, 0f), 0.6f);
+            text.Transform.ScaleTo(normal * 1.5f, 0.6f).SetEase(Ease.OutExpo).SetRecyclable();
+            text.Transform.LocalRotateTo(new Vector3(40f, 0f, 0f), 0.6f).SetRecyclable();
         }
 
         yield return new WaitForSeconds(0.6f);
