@@ -93,7 +93,13 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
         // A hero struck down mid-dash slides on after the area was laid; the allies gather round the body, so
         // an area left behind would never be stood in and a fallen leader never come back.
         var body = deadCharacter.Transform.Position;
-        Transform.Position = new Vector3(body.X, Transform.Position.Y, body.Z);
+        var under = new Vector3(body.X, Transform.Position.Y, body.Z);
+        // Only a body that moved moves the area: each write re-syncs its trigger for the physics queries.
+        if (Vector3.DistanceSquared(under, Transform.Position) > 1e-6f)
+        {
+            Transform.Position = under;
+        }
+
         var helper = LivingHeroInside();
         if (helper is not null && reviveRoutine is null)
         {
