@@ -92,6 +92,10 @@ public static class BattleScene
 
         // Rolls never overlap and share the world's tween pool: one machine's longest roll covers every door.
         world.FindObjectOfType<Jackpot.EnemyJackpot>(true)?.Prewarm();
+        foreach (var jackpot in world.FindObjectsOfType<Jackpot.EnemyJackpot>(true))
+        {
+            jackpot.Prepare();
+        }
 
         var waves = scene.Waves.AddComponent<WaveSystemController>();
         waves.surface = scene.Surface;
