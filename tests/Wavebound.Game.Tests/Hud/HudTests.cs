@@ -222,6 +222,46 @@ public class HudTests
         Assert.Equal(30f, bar.healthSlider!.Value);
     }
 
+    /// <summary>
+    /// A bar copied ahead makes its slide calls as it is copied, on its own sliders: placed later, its first hits
+    /// slide it frame by frame as they slide a bar built in place, and the original never moves.
+    /// </summary>
+    [Fact]
+    public void A_bar_copied_ahead_slides_its_own_slider_from_its_first_hit_as_a_bar_built_in_place()
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        var dormant = rig.World.InstantiateDormant(bar.GameObject);
+        rig.Run(0.1f);
+        rig.World.Place(dormant, parent: bar.Transform.Parent);
+        var copy = dormant.GetComponent<CharStatBar>()!;
+
+        Assert.Equal(Slides(bar), Slides(copy));
+        Assert.Equal(40f, bar.healthSlider!.Value);
+        Assert.NotSame(bar.healthSlider, copy.healthSlider);
+
+        List<float> Slides(CharStatBar b)
+        {
+            b.SetHealthBar(100f, 100f);
+            rig.Step();
+            var trace = new List<float>();
+            foreach (var health in new[] { 70f, 55f, 20f })
+            {
+                b.TakeDamage(health);
+                for (var frame = 0; frame < 8; frame++)
+                {
+                    rig.Step();
+                    trace.Add(b.healthSlider!.Value);
+                }
+            }
+
+            b.TakeHealth(40f);
+            rig.Run(0.3f);
+            trace.Add(b.healthSlider!.Value);
+            return trace;
+        }
+    }
+
     internal static void Scenes(SkillRig rig, int last)
     {
         for (var i = 1; i <= last; i++)
