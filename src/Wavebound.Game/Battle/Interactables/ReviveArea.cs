@@ -32,7 +32,7 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
     /// <summary>The floating icon shown while nobody revives.</summary>
     public GameObject? reviveIcon;
 
-    /// <summary>Heroes that helped, once per frame of help.</summary>
+    /// <summary>Heroes that helped, each once (listed every frame of help, it grew by a hero a frame).</summary>
     public List<PlayerCharacterBase> playerCharacterBase = [];
 
     /// <summary>Grows with the revival's progress (this area's own ring, beside the hero bar's).</summary>
@@ -130,7 +130,11 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
                 helper.isRevive = true;
             }
 
-            playerCharacterBase.Add(helper);
+            if (!playerCharacterBase.Contains(helper))
+            {
+                playerCharacterBase.Add(helper);
+            }
+
             timer += World.Time.DeltaTime;
             ShowProgress(timer / reviveTime);
             yield return null;
