@@ -262,6 +262,44 @@ public class HudTests
         }
     }
 
+    /// <summary>
+    /// A bar copied ahead with its marks copied for a health brings them in at its first health and lays them out
+    /// as a bar that made its own; marks made for another health are made up or left out, never shown wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(260f, 260f)]
+    [InlineData(160f, 260f)]
+    [InlineData(400f, 260f)]
+    [InlineData(0f, 120f)]
+    public void A_bar_copied_ahead_with_its_marks_lays_them_out_as_a_bar_that_made_its_own(float prepared, float health)
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        var dormant = rig.World.InstantiateDormant(bar.GameObject);
+        var copy = dormant.GetComponent<CharStatBar>()!;
+        copy.PrepareMarks(prepared);
+        rig.Step();
+        rig.World.Place(dormant, parent: bar.Transform.Parent);
+
+        Assert.Equal(Layout(bar), Layout(copy));
+
+        List<string> Layout(CharStatBar b)
+        {
+            b.SetHealthBar(health, health);
+            rig.Step();
+            var row = b.sliderPart!.Transform.Parent!;
+            var lines = new List<string> { $"{b.MarkCount} marks, {row.ChildCount} in the row" };
+            for (var i = 0; i < row.ChildCount; i++)
+            {
+                var mark = row.GetChild(i).GameObject;
+                var rect = mark.GetComponent<RectTransform>()!;
+                lines.Add(System.FormattableString.Invariant($"{mark.Name} {rect.Rect} {mark.ActiveInHierarchy} {mark.Scene?.Name}"));
+            }
+
+            return lines;
+        }
+    }
+
     internal static void Scenes(SkillRig rig, int last)
     {
         for (var i = 1; i <= last; i++)

@@ -228,6 +228,7 @@ public static class BattleScene
         for (var j = 0; j < area.SpawnPoints.Count; j++)
         {
             var spawner = area.SpawnPoints[j].AddComponent<EnemySpawner>();
+            spawner.waveManager = wave;
             spawner.enemyList = roster;
             spawner.enemyName = area.Layout.SpawnPoints[j].EnemyName;
             spawner.boss = area.Layout.SpawnPoints[j].Boss;
