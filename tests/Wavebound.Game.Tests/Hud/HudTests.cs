@@ -81,6 +81,7 @@ public class HudTests
 
         Assert.Equal("Wave 4/5", hud.waveText.Text);
         Assert.False(hud.bossImage!.GameObject.ActiveSelf);
+        var scale = hud.bossImage.Transform.LocalScale;
         EventManager.OnWaveComplete();
         EventManager.OnWaveComplete();
         Assert.Equal(("Wave 5/5", 5), (hud.waveText.Text, hud.completedWave));
@@ -89,6 +90,7 @@ public class HudTests
         Assert.True(hud.bossImage.GameObject.ActiveSelf);
         rig.Run(0.2f);
         Assert.False(hud.bossImage.GameObject.ActiveSelf);
+        Assert.Equal(scale, hud.bossImage.Transform.LocalScale);
     }
 
     [Fact]
