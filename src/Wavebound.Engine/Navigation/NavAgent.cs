@@ -28,6 +28,7 @@ public sealed class NavAgent
     internal int gridVersion;
     internal float stuckTime;
     internal Vector3 lastShortcutCheck;
+    internal int lastShortcutCell = -1;
     internal Vector3 requestedGoal;
 
     internal NavAgent(NavCrowd crowd, int index, Vector3 position)

@@ -234,6 +234,30 @@ public class CrowdTests
         Assert.True(NavMath.GroundDistance(back.Position, new Vector3(3, 0, 17)) < 1.5f);
     }
 
+    /// <summary>
+    /// Next to a pillar's corner the path steps aside first; a standing neighbour beside that step turns the agent
+    /// past it into the next cell, from where the rest of the way is in plain sight. It walks on: it used to press
+    /// into the neighbour toward the corner left behind, too near where it last looked ahead to look again.
+    /// </summary>
+    [Fact]
+    public void An_agent_turned_past_its_corner_by_a_neighbour_walks_on()
+    {
+        var grid = new NavMeshBuilder()
+            .AddFloor(NavShape.Box(new Vector3(10, 0, 10), new Vector2(20, 20)))
+            .AddObstacle(NavShape.Box(new Vector3(9, 0, 7.5f), new Vector2(2, 2)))
+            .Build();
+        var crowd = new NavCrowd(grid);
+        var standing = crowd.AddAgent(new Vector3(10.9f, 0, 5.32f));
+        standing.IsStopped = true;
+        var agent = crowd.AddAgent(new Vector3(10.45f, 0, 5.999f));
+        agent.Speed = 5.5f;
+        agent.Acceleration = 20f;
+        agent.SetDestination(new Vector3(10.6f, 0, 9.5f));
+        Run(crowd, 3f);
+
+        Assert.True(agent.HasArrived, $"at {agent.Position}, steering to {agent.SteeringTarget}");
+    }
+
     [Fact]
     public void Equal_inputs_give_equal_runs()
     {
