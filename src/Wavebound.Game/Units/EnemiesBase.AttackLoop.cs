@@ -13,6 +13,7 @@ public abstract partial class EnemiesBase
         attackLoopBody = null;
         attackLoop = null;
         ForgetPoison();
+        ForgetStatuses();
     }
 
     // PERF: the attack loop as a hand-written, restartable routine body: an iterator method would be a new

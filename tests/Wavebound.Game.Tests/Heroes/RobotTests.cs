@@ -208,6 +208,21 @@ public sealed class RobotTests : IDisposable
         Assert.Equal(after > health ? 1 : 0, rig.InUse(PlayerCharacterBase.HealRiseTag).Count);
     }
 
+    [Fact]
+    public void EveryUltimateThrowsItsOwnDeviceToItsOwnPoint()
+    {
+        var robot = Make(KitRig.Skills(ultimate: u => (u.value, u.effectValue, u.effectRange, u.cooldown) = (1f, 0.05f, 3f, 0.5f)));
+        foreach (var z in new[] { 8f, 4f })
+        {
+            robot.UseUltimate(new Vector3(0f, 0f, z));
+            rig.Field.Run(0.65f);
+            var device = Assert.Single(rig.InUse(Robot.DeviceTag));
+            Assert.Equal(new Vector3(0f, HealingDeviceProjectile.LandingHeight, z), device.Transform.Position);
+            rig.Field.Run(5f);
+            Assert.Empty(rig.InUse(Robot.DeviceTag));
+        }
+    }
+
     private Robot Make(CharacterSkillData skills)
     {
         var robot = rig.Hero<Robot>(skills);
