@@ -173,6 +173,16 @@ public class Alien : Ranged
         buffSteps = null;
     }
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
+        throwHandle ??= World.Routines.Reserve(this);
+        throwWait ??= new WaitForSeconds(ThrowDelay);
+        buffBody ??= new StepRoutine(buffSteps ??= SpeedBuffStep);
+        buffHandle ??= World.Routines.Reserve(this);
+    }
+
     public override void UseUltimate(Vector3 pos)
     {
         if (!UltimateReady || characterSkillsData is null)

@@ -63,6 +63,15 @@ public class Cat : Ranged
         barrageSteps = null;
     }
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        barrageBody ??= new StepRoutine(barrageSteps ??= BarrageStep);
+        barrageHandle ??= World.Routines.Reserve(this);
+        barrageWait ??= new WaitForSeconds(BarrageDelay);
+        bombWait ??= new WaitForSeconds(BombInterval);
+    }
+
     public override void Setup()
     {
         base.Setup();

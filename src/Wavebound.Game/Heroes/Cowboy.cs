@@ -80,6 +80,13 @@ public class Cowboy : Ranged
     private StepRoutine? ricochetBody;
     private Func<StepRoutine, int, object?>? ricochetSteps;
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        ricochetBody ??= new StepRoutine(ricochetSteps ??= RicochetStep);
+        ultimateHandle ??= World.Routines.Reserve(this);
+    }
+
     protected override void OnCloned()
     {
         base.OnCloned();

@@ -89,6 +89,14 @@ public class Robot : Melee
         throwSteps = null;
     }
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
+        throwHandle ??= World.Routines.Reserve(this);
+        throwWait ??= new WaitForSeconds(ThrowDelay);
+    }
+
     protected override void Awake()
     {
         base.Awake();

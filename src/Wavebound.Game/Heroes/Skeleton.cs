@@ -50,6 +50,16 @@ public class Skeleton : Ranged
     private StepRoutine? trapBody;
     private Func<StepRoutine, int, object?>? bombSteps;
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        bombBody ??= new StepRoutine(bombSteps ??= BombStep);
+        trapBody ??= new StepRoutine(bombSteps ??= BombStep);
+        bombHandle ??= World.Routines.Reserve(this);
+        trapHandle ??= World.Routines.Reserve(this);
+        bombWait ??= new WaitForSeconds(BombDelay);
+    }
+
     protected override void OnCloned()
     {
         base.OnCloned();

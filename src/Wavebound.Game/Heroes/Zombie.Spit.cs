@@ -13,6 +13,14 @@ public partial class Zombie
     private StepRoutine? boostBody;
     private Func<StepRoutine, int, object?>? boostSteps;
 
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        boostBody ??= new StepRoutine(boostSteps ??= BoostStep);
+        boostHandle ??= World.Routines.Reserve(this);
+        boostWait ??= new WaitForSeconds(BoostSeconds);
+    }
+
     protected override void OnCloned()
     {
         base.OnCloned();

@@ -64,6 +64,7 @@ public abstract partial class EnemiesBase
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
         ReservePoison();
+        ReserveStatuses();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();

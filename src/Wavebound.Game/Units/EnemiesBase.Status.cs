@@ -21,9 +21,11 @@ public abstract partial class EnemiesBase
     private Routine? stunHandle;
     private Routine? slowHandle;
     private Routine? rootHandle;
-    private Func<StepRoutine, int, object?>? stunSteps;
-    private Func<StepRoutine, int, object?>? slowSteps;
-    private Func<StepRoutine, int, object?>? rootSteps;
+
+    // One step delegate for every unit: the body carries its unit.
+    private static readonly Func<StepRoutine, int, object?> StunSteps = (run, step) => ((EnemiesBase)run.Owner!).StunStep(run, step);
+    private static readonly Func<StepRoutine, int, object?> SlowSteps = (run, step) => ((EnemiesBase)run.Owner!).SlowStep(run, step);
+    private static readonly Func<StepRoutine, int, object?> RootSteps = (run, step) => ((EnemiesBase)run.Owner!).RootStep(run, step);
 
     public bool IsPoisoned() => poisoned;
 
@@ -102,7 +104,7 @@ public abstract partial class EnemiesBase
 
     private StepRoutine Stunned(float duration)
     {
-        var run = StepRoutine.For(ref stunBody, stunHandle, stunSteps ??= StunStep);
+        var run = StepRoutine.For(ref stunBody, stunHandle, StunSteps, this);
         run.Other = duration;
         return run;
     }
@@ -126,7 +128,7 @@ public abstract partial class EnemiesBase
 
     private StepRoutine Slowed(float percent, float duration)
     {
-        var run = StepRoutine.For(ref slowBody, slowHandle, slowSteps ??= SlowStep);
+        var run = StepRoutine.For(ref slowBody, slowHandle, SlowSteps, this);
         (run.Value, run.Other) = (percent, duration);
         return run;
     }
@@ -150,7 +152,7 @@ public abstract partial class EnemiesBase
 
     private StepRoutine Rooted(float duration)
     {
-        var run = StepRoutine.For(ref rootBody, rootHandle, rootSteps ??= RootStep);
+        var run = StepRoutine.For(ref rootBody, rootHandle, RootSteps, this);
         run.Other = duration;
         return run;
     }
@@ -168,10 +170,20 @@ public abstract partial class EnemiesBase
         return StepRoutine.End;
     }
 
+    // Made at set-up, so the first stun, slow or root in the middle of a fight makes nothing.
+    private void ReserveStatuses()
+    {
+        stunBody ??= new StepRoutine(StunSteps, this);
+        slowBody ??= new StepRoutine(SlowSteps, this);
+        rootBody ??= new StepRoutine(RootSteps, this);
+        stunHandle ??= World.Routines.Reserve(this);
+        slowHandle ??= World.Routines.Reserve(this);
+        rootHandle ??= World.Routines.Reserve(this);
+    }
+
     private void ForgetStatuses()
     {
         (stunBody, slowBody, rootBody) = (null, null, null);
         (stunHandle, slowHandle, rootHandle) = (null, null, null);
-        (stunSteps, slowSteps, rootSteps) = (null, null, null);
     }
 }

@@ -251,6 +251,13 @@ public abstract partial class PlayerCharacterBase
         boostEndRoutine = StartRoutine(boostEndBody.Rewind(boostWait ??= new WaitForSeconds(NextWaveBoostSeconds)), boostEndRoutine);
     }
 
+    private void ReserveSpeedBoostEnd()
+    {
+        boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);
+        boostEndBody ??= new WaitThen(FinishSpeedBoost);
+        boostEndRoutine ??= World.Routines.Reserve(this);
+    }
+
     private IEnumerator EndSpeedBoost()
     {
         yield return boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);

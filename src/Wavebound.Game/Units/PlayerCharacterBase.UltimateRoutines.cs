@@ -13,6 +13,21 @@ public abstract partial class PlayerCharacterBase
     private WaitForSeconds? aiUltimateRest;
     private WaitForSeconds? aiUltimateWait;
 
+    /// <summary>
+    /// Makes the routine bodies, handles and waits a hero restarts in a fight at set-up, so its first
+    /// ultimate, cooldown or next-wave boost makes nothing mid-fight; a kit adds its own.
+    /// </summary>
+    protected virtual void ReserveRoutines()
+    {
+        cooldownBody ??= new CooldownBody(this);
+        cooldownRoutine ??= World.Routines.Reserve(this);
+        aiUltimateBody ??= new AiUltimateBody(this);
+        aiUltimateRoutine ??= World.Routines.Reserve(this);
+        aiUltimateRest ??= new WaitForSeconds(AiUltimateRestSeconds);
+        aiUltimateWait ??= new WaitForSeconds(0f);
+        ReserveSpeedBoostEnd();
+    }
+
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a
     // second one started while the first still runs gets an iterator of its own.
     private void StartUltimateCooldown(float seconds)

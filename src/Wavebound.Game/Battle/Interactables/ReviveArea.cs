@@ -47,6 +47,15 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
     /// <summary>The revival's progress, 0 to 1.</summary>
     public float Progress { get; private set; }
 
+    // The pool makes the areas ahead: what a revival restarts is made with them, not at a hero's fall.
+    protected override void Awake()
+    {
+        reviveBody ??= new StepRoutine(reviveSteps ??= ReviveStep);
+        reviveHandle ??= World.Routines.Reserve(this);
+        scratch.EnsureCapacity(8);
+        playerCharacterBase.EnsureCapacity(4);
+    }
+
     public void Init(PlayerCharacterBase deadChar)
     {
         deadCharacter = deadChar;

@@ -9,7 +9,7 @@ namespace Wavebound.Game.Foundation.Routines;
 /// returns what to wait on before the next (null for a frame), or <see cref="End"/> to finish. Started again and
 /// again (an ultimate, a status), it makes no new iterator; the run's own values ride on it.
 /// </summary>
-public sealed class StepRoutine(Func<StepRoutine, int, object?> steps) : IEnumerator
+public sealed class StepRoutine(Func<StepRoutine, int, object?> steps, object? owner = null) : IEnumerator
 {
     /// <summary>Returned by a step to end the routine there.</summary>
     public static readonly object End = new();
@@ -17,6 +17,9 @@ public sealed class StepRoutine(Func<StepRoutine, int, object?> steps) : IEnumer
     private int next;
 
     public object? Current { get; private set; }
+
+    /// <summary>Whose steps these are, for a step method shared by every owner (one delegate for all units).</summary>
+    public object? Owner { get; } = owner;
 
     /// <summary>A point the run works on (where an ultimate lands).</summary>
     public Vector3 Point { get; set; }
@@ -34,8 +37,8 @@ public sealed class StepRoutine(Func<StepRoutine, int, object?> steps) : IEnumer
     /// The body for a new run: the cached one, unless a run on it still goes on (<paramref name="running"/>), when
     /// the new run gets a body of its own and that one is cached.
     /// </summary>
-    public static StepRoutine For(ref StepRoutine? cache, Routine? running, Func<StepRoutine, int, object?> steps) =>
-        (cache is null || running is { IsRunning: true } ? cache = new StepRoutine(steps) : cache).Restart();
+    public static StepRoutine For(ref StepRoutine? cache, Routine? running, Func<StepRoutine, int, object?> steps, object? owner = null) =>
+        (cache is null || running is { IsRunning: true } ? cache = new StepRoutine(steps, owner) : cache).Restart();
 
     /// <summary>Starts the body over from its first step; stop any routine running it first.</summary>
     public StepRoutine Restart()
