@@ -1,4 +1,5 @@
 using System.Collections;
+using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Routines;
 
 namespace Wavebound.Game.Units;
@@ -26,6 +27,7 @@ public abstract partial class PlayerCharacterBase
         aiUltimateRest ??= new WaitForSeconds(AiUltimateRestSeconds);
         aiUltimateWait ??= new WaitForSeconds(0f);
         ReserveSpeedBoostEnd();
+        pathScratch ??= new NavPath();
     }
 
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a

@@ -24,6 +24,12 @@ public sealed class StepRoutine(Func<StepRoutine, int, object?> steps, object? o
     /// <summary>A point the run works on (where an ultimate lands).</summary>
     public Vector3 Point { get; set; }
 
+    /// <summary>A second point or a direction the run works with (a landing, where a cone faces).</summary>
+    public Vector3 Aim { get; set; }
+
+    /// <summary>A third number the run works on (a limit).</summary>
+    public float Limit { get; set; }
+
     /// <summary>A number the run works on (a share, a length).</summary>
     public float Value { get; set; }
 
