@@ -14,6 +14,9 @@ public abstract partial class EnemiesBase
         attackLoop = null;
         ForgetPoison();
         ForgetStatuses();
+        backPointBody = null;
+        backPointHandle = null;
+        backPointWait = null;
     }
 
     // PERF: the attack loop as a hand-written, restartable routine body: an iterator method would be a new

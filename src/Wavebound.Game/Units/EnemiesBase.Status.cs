@@ -21,6 +21,9 @@ public abstract partial class EnemiesBase
     private Routine? stunHandle;
     private Routine? slowHandle;
     private Routine? rootHandle;
+    private StepRoutine? backPointBody;
+    private Routine? backPointHandle;
+    private WaitForSeconds? backPointWait;
 
     // One step delegate for every unit: the body carries its unit.
     private static readonly Func<StepRoutine, int, object?> StunSteps = (run, step) => ((EnemiesBase)run.Owner!).StunStep(run, step);
