@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
@@ -266,7 +265,7 @@ public class Robot : Melee
         while (true)
         {
             var seconds = World.Random.Range(BeamMinWait, BeamMaxWait);
-            World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"[NanoBeam] Bekleme süresi: {seconds:F1} saniye"), this);
+            World.Log.Info($"[NanoBeam] Bekleme süresi: {seconds:F1} saniye", this);
             yield return WaitForSeconds.Rearm(ref beamWait, seconds);
             Beam(mask);
         }
@@ -308,7 +307,7 @@ public class Robot : Melee
         var amount = chosen.stats.maxHealth * BeamShare;
         chosen.TakeHealth(amount);
         ShowBeam(chosen);
-        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"[NanoBeam] {chosen.GameObject.Name} → +{amount:F1} HP (%15)"), this);
+        World.Log.Info($"[NanoBeam] {chosen.GameObject.Name} → +{amount:F1} HP (%15)", this);
     }
 
     private void ShowBeam(PlayerCharacterBase ally)
