@@ -28,6 +28,17 @@ public abstract partial class PlayerCharacterBase
         aiUltimateWait ??= new WaitForSeconds(0f);
         ReserveSpeedBoostEnd();
         pathScratch ??= new NavPath();
+        attackLoopBody ??= new AttackLoopBody(this);
+        attackLoop ??= World.Routines.Reserve(this);
+    }
+
+    // A copy makes its own: these are bound to the hero they were made for.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        (cooldownBody, cooldownRoutine, aiUltimateBody, aiUltimateRoutine) = (null, null, null, null);
+        (boostEndBody, boostEndRoutine, attackLoopBody, attackLoop) = (null, null, null, null);
+        scaleBack = null;
     }
 
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a
