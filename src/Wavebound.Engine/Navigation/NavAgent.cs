@@ -39,6 +39,44 @@ public sealed class NavAgent
         lastShortcutCheck = new Vector3(float.PositiveInfinity);
     }
 
+    // A removed agent taken again for a new one in its slot: every field as the constructor leaves it, only
+    // the path's and tail's buffers kept.
+    internal void Renew(Vector3 position)
+    {
+        path.Clear();
+        Array.Clear(tail);
+        this.position = position;
+        velocity = Vector3.Zero;
+        isStopped = false;
+        corner = 0;
+        wantsPath = false;
+        arrived = false;
+        held = false;
+        holdDepth = 0;
+        arrivedAt = 0f;
+        unsupported = 0f;
+        moved = false;
+        touching = false;
+        gridVersion = 0;
+        stuckTime = 0f;
+        lastShortcutCheck = new Vector3(float.PositiveInfinity);
+        requestedGoal = Vector3.Zero;
+        UserData = null;
+        Speed = 3.5f;
+        Acceleration = 8f;
+        AngularSpeed = 120f;
+        StoppingDistance = 0f;
+        Radius = 0.4f;
+        AutoBraking = true;
+        UpdateRotation = true;
+        SeparationWeight = 2f;
+        DesiredVelocity = Vector3.Zero;
+        Forward = Vector3.UnitZ;
+        Destination = Vector3.Zero;
+        PathPending = false;
+        RemainingDistance = 0f;
+    }
+
     public NavCrowd Crowd { get; }
 
     /// <summary>Slot in the crowd; agents are stepped in slot order.</summary>

@@ -25,6 +25,57 @@ public class CrowdTests
         }
     }
 
+    [Fact]
+    public void An_agent_taken_from_a_removed_ones_slot_starts_as_a_fresh_one_and_walks_as_one()
+    {
+        var used = Field();
+        var old = used.AddAgent(new Vector3(3, 0, 3));
+        old.Speed = 6f;
+        old.UserData = "unit";
+        old.StoppingDistance = 2f;
+        old.IsStopped = false;
+        old.SetDestination(new Vector3(17, 0, 15));
+        Run(used, 3f);
+        used.RemoveAgent(old);
+        Assert.Null(old.UserData); // a waiting agent keeps no unit (nor its scene) alive
+        var renewed = used.AddAgent(new Vector3(4, 0, 2));
+        var fresh = Field().AddAgent(new Vector3(4, 0, 2));
+
+        Assert.Same(old, renewed);
+        Assert.Equal(State(fresh), State(renewed));
+
+        renewed.SetDestination(new Vector3(15, 0, 15));
+        fresh.SetDestination(new Vector3(15, 0, 15));
+        for (var t = 0f; t < 6f; t += Dt)
+        {
+            used.Step(Dt);
+            fresh.Crowd.Step(Dt);
+            Assert.Equal(fresh.Position, renewed.Position);
+        }
+
+        Assert.True(renewed.HasArrived);
+    }
+
+    // Every field of an agent but its crowd, arrays by their contents.
+    private static string State(NavAgent agent)
+    {
+        var parts = new List<string>();
+        foreach (var field in typeof(NavAgent).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(agent);
+            var text = value switch
+            {
+                NavCrowd => "crowd",
+                float[] numbers => string.Join(",", numbers),
+                NavPath path => $"{path.Status} {path.CornerCount}",
+                _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture),
+            };
+            parts.Add($"{field.Name}={text}");
+        }
+
+        return string.Join("; ", parts);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
