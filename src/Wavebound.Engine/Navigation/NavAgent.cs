@@ -37,6 +37,7 @@ public sealed class NavAgent
         Index = index;
         this.position = position;
         lastShortcutCheck = new Vector3(float.PositiveInfinity);
+        lastShortcutCell = -1;
     }
 
     // A removed agent taken again for a new one in its slot: every field as the constructor leaves it, only
@@ -60,6 +61,7 @@ public sealed class NavAgent
         gridVersion = 0;
         stuckTime = 0f;
         lastShortcutCheck = new Vector3(float.PositiveInfinity);
+        lastShortcutCell = -1;
         requestedGoal = Vector3.Zero;
         UserData = null;
         Speed = 3.5f;
