@@ -13,6 +13,9 @@ namespace Wavebound.Bench;
 /// Bytes a battle allocates frame by frame, played by the bot headless on the manual clock (so a seed gives the
 /// same figures every run). Usage: battlealloc [--level L] [--seed S] [--squad A,B,C] [--warmup F] [--frames F].
 /// Frames that bring in new objects (a wave coming out, the squad arriving) are told apart from the rest.
+/// --mark-frames ends each allocating frame with a caught exception naming it (frame, bytes, "in" or "rest"), so a
+/// trace taken with DOTNET_EnableEventPipe=1 and DOTNET_EventPipeConfig=Microsoft-Windows-DotNETRuntime:0x2A8019:5
+/// (sampled allocations with stacks, exceptions) can be cut into frames afterwards; the battle plays the same.
 /// </summary>
 internal static class BattleAllocBench
 {
@@ -31,6 +34,11 @@ internal static class BattleAllocBench
             var record = world.FindObjectOfType<BattleRecord>();
             var host = new HeadlessHost(world);
             host.RunFrames(warmUp);
+            var marked = args.Contains("--mark-frames");
+            if (marked)
+            {
+                MarkFrame(-1, 1, true);
+            }
             long total = 0, inSpawns = 0;
             int played = 0, allocating = 0, spawning = 0;
             while (played < frames && record is { IsDecided: false })
@@ -42,10 +50,16 @@ internal static class BattleAllocBench
                 played++;
                 total += bytes;
                 allocating += bytes > 0 ? 1 : 0;
-                if (world.Objects.Count > objects)
+                var bringsIn = world.Objects.Count > objects;
+                if (bringsIn)
                 {
                     spawning++;
                     inSpawns += bytes;
+                }
+
+                if (marked && bytes > 0)
+                {
+                    MarkFrame(played, bytes, bringsIn);
                 }
             }
 
@@ -60,6 +74,23 @@ internal static class BattleAllocBench
             world.Shutdown();
         }
     }
+
+    /// <summary>
+    /// Ends an allocating frame in a runtime trace with an exception named after it, so a trace of the runtime's
+    /// sampled allocations (EventPipe, exception events on) can be cut into frames afterwards.
+    /// </summary>
+    private static void MarkFrame(int frame, long bytes, bool bringsIn)
+    {
+        try
+        {
+            throw new FrameMark(string.Create(CultureInfo.InvariantCulture, $"frame {frame} {bytes} {(bringsIn ? "in" : "rest")}"));
+        }
+        catch (FrameMark)
+        {
+        }
+    }
+
+    private sealed class FrameMark(string text) : Exception(text);
 
     private static int Number(string[] args, string name, int fallback) =>
         Text(args, name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;

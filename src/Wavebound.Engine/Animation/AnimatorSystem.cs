@@ -117,6 +117,16 @@ public sealed class AnimatorSystem : IWorldSystem
         resolving.Clear();
     }
 
+    // The same for one component that joined an animated object after its animator woke.
+    internal void ResolveJoined(Animator animator, Component joined)
+    {
+        foreach (var state in animator.Controller!.States)
+        {
+            foreach (var e in state.Clip.Events)
+                Find(joined.GetType(), e.FunctionName);
+        }
+    }
+
     private EventReceiver? Find(Type type, string name)
     {
         if (methods.TryGetValue((type, name), out var cached))

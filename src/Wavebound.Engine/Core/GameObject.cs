@@ -1,3 +1,4 @@
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Scenes;
 
 namespace Wavebound.Engine.Core;
@@ -98,6 +99,14 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         World.Lifecycle.OnComponentAdded(component);
+
+        // A component joining an animated object (a boss's mark) has the clip events looked up now, not by
+        // reflection at its first event in the middle of a fight.
+        if (component is not Animator && GetComponent<Animator>() is { HasController: true } animator)
+        {
+            World.GetSystem<AnimatorSystem>()?.ResolveJoined(animator, component);
+        }
+
         return component;
     }
 

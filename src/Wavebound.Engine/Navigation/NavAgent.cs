@@ -28,6 +28,7 @@ public sealed class NavAgent
     internal int gridVersion;
     internal float stuckTime;
     internal Vector3 lastShortcutCheck;
+    internal int lastShortcutCell = -1;
     internal Vector3 requestedGoal;
 
     internal NavAgent(NavCrowd crowd, int index, Vector3 position)
@@ -36,6 +37,46 @@ public sealed class NavAgent
         Index = index;
         this.position = position;
         lastShortcutCheck = new Vector3(float.PositiveInfinity);
+        lastShortcutCell = -1;
+    }
+
+    // A removed agent taken again for a new one in its slot: every field as the constructor leaves it, only
+    // the path's and tail's buffers kept.
+    internal void Renew(Vector3 position)
+    {
+        path.Clear();
+        Array.Clear(tail);
+        this.position = position;
+        velocity = Vector3.Zero;
+        isStopped = false;
+        corner = 0;
+        wantsPath = false;
+        arrived = false;
+        held = false;
+        holdDepth = 0;
+        arrivedAt = 0f;
+        unsupported = 0f;
+        moved = false;
+        touching = false;
+        gridVersion = 0;
+        stuckTime = 0f;
+        lastShortcutCheck = new Vector3(float.PositiveInfinity);
+        lastShortcutCell = -1;
+        requestedGoal = Vector3.Zero;
+        UserData = null;
+        Speed = 3.5f;
+        Acceleration = 8f;
+        AngularSpeed = 120f;
+        StoppingDistance = 0f;
+        Radius = 0.4f;
+        AutoBraking = true;
+        UpdateRotation = true;
+        SeparationWeight = 2f;
+        DesiredVelocity = Vector3.Zero;
+        Forward = Vector3.UnitZ;
+        Destination = Vector3.Zero;
+        PathPending = false;
+        RemainingDistance = 0f;
     }
 
     public NavCrowd Crowd { get; }

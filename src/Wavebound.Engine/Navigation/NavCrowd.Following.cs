@@ -95,10 +95,15 @@ public sealed partial class NavCrowd
             a.corner++;
         }
 
-        // PERF: one sight test per half cell moved, not per frame.
-        if (a.corner < n - 1 && NavMath.GroundDistanceSquared(a.position, a.lastShortcutCheck) > reach * reach * 4f)
+        // PERF: one sight test per half cell moved, not per frame. An agent pressed against a neighbour may never
+        // walk that far (and does not re-plan when stuck), so it looks again on entering another cell: round a
+        // blocked corner one short step can open the view to the rest of the way.
+        var cell = Grid.CellAt(a.position);
+        if (a.corner < n - 1
+            && ((a.touching && cell != a.lastShortcutCell) || NavMath.GroundDistanceSquared(a.position, a.lastShortcutCheck) > reach * reach * 4f))
         {
             a.lastShortcutCheck = a.position;
+            a.lastShortcutCell = cell;
             if (Grid.LineClear(a.position, a.path[a.corner + 1]))
             {
                 a.corner++;

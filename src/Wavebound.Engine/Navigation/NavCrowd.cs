@@ -12,6 +12,10 @@ namespace Wavebound.Engine.Navigation;
 public sealed partial class NavCrowd : INavPathClient
 {
     private NavAgent?[] agents = new NavAgent?[16];
+
+    // PERF: a removed agent waits here, by slot, to be renewed for the next agent in that slot: units come and
+    // go all battle, and each new agent (with its path and tail buffers) was half a kilobyte.
+    private NavAgent?[] retired = new NavAgent?[16];
     private int highWater;
     private int[] freeSlots = new int[8];
     private int freeCount;
@@ -55,6 +59,7 @@ public sealed partial class NavCrowd : INavPathClient
             if (highWater == agents.Length)
             {
                 Array.Resize(ref agents, agents.Length * 2);
+                Array.Resize(ref retired, agents.Length);
                 Array.Resize(ref neighbourCount, agents.Length);
                 Array.Resize(ref neighbours, agents.Length * MaxNeighbours);
                 Array.Resize(ref neighbourGap, agents.Length * MaxNeighbours);
@@ -63,7 +68,19 @@ public sealed partial class NavCrowd : INavPathClient
             slot = highWater++;
         }
 
-        var agent = new NavAgent(this, slot, position) { gridVersion = Grid.Version };
+        NavAgent agent;
+        if (retired[slot] is { } old)
+        {
+            retired[slot] = null;
+            old.Renew(position);
+            old.gridVersion = Grid.Version;
+            agent = old;
+        }
+        else
+        {
+            agent = new NavAgent(this, slot, position) { gridVersion = Grid.Version };
+        }
+
         agents[slot] = agent;
         Count++;
         return agent;
@@ -79,6 +96,10 @@ public sealed partial class NavCrowd : INavPathClient
 
         Queue.Cancel(agent.Index);
         agents[agent.Index] = null;
+
+        // A waiting agent must not keep its last unit (and that unit's scene) alive.
+        agent.UserData = null;
+        retired[agent.Index] = agent;
         Count--;
         if (freeCount == freeSlots.Length)
         {

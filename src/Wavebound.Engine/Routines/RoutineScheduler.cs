@@ -74,7 +74,12 @@ public sealed class RoutineScheduler
     /// A finished handle of <paramref name="owner"/> to start a routine on later, so a loop first started in the
     /// middle of a fight makes no handle then.
     /// </summary>
-    public Routine Reserve(Behaviour owner) => new(owner, Finished.Instance) { IsRunning = false };
+    public Routine Reserve(Behaviour owner)
+    {
+        // The owner's list of running routines is made now too, roomy enough for a few at once.
+        owner.Routines ??= new List<Routine>(4);
+        return new(owner, Finished.Instance) { IsRunning = false };
+    }
 
     public void StopAll(Behaviour owner)
     {

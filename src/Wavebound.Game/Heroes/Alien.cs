@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Battle.Feedback;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -73,6 +74,10 @@ public class Alien : Ranged
     private WaitForSeconds? buffWait;
     private Routine? throwHandle;
     private Routine? buffHandle;
+    private StepRoutine? throwBody;
+    private Func<StepRoutine, int, object?>? throwSteps;
+    private StepRoutine? buffBody;
+    private Func<StepRoutine, int, object?>? buffSteps;
 
     public override void Attack()
     {
@@ -159,6 +164,25 @@ public class Alien : Ranged
         World.Log.Info($"[Alien] Dimensional Flux → {hit.GameObject.Name} zincir hasarı aldı: {damage}", this);
     }
 
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        throwBody = null;
+        throwSteps = null;
+        buffBody = null;
+        buffSteps = null;
+    }
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
+        throwHandle ??= World.Routines.Reserve(this);
+        throwWait ??= new WaitForSeconds(ThrowDelay);
+        buffBody ??= new StepRoutine(buffSteps ??= SpeedBuffStep);
+        buffHandle ??= World.Routines.Reserve(this);
+    }
+
     public override void UseUltimate(Vector3 pos)
     {
         if (!UltimateReady || characterSkillsData is null)
@@ -205,42 +229,70 @@ public class Alien : Ranged
         LandWhereStanding();
     }
 
-    private IEnumerator SpeedBuffRoutine(float percent, float duration)
+    // PERF: a raise stops the last one before it starts, so every raise runs on one rewound body.
+    private StepRoutine SpeedBuffRoutine(float percent, float duration)
     {
-        speedBuffActive = true;
-        stats.speed = speedBeforeBuff * (1f + percent);
-        World.Log.Info($"[Alien] Quantum Rebound → Hız buffı aktif: {stats.speed}", this);
-        yield return WaitForSeconds.Reuse(ref buffWait, duration);
+        var run = StepRoutine.For(ref buffBody, buffHandle, buffSteps ??= SpeedBuffStep);
+        (run.Value, run.Other) = (percent, duration);
+        return run;
+    }
+
+    private object? SpeedBuffStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            speedBuffActive = true;
+            stats.speed = speedBeforeBuff * (1f + run.Value);
+            World.Log.Info($"[Alien] Quantum Rebound → Hız buffı aktif: {stats.speed}", this);
+            return WaitForSeconds.Reuse(ref buffWait, run.Other);
+        }
+
         stats.speed = speedBeforeBuff;
         speedBuffActive = false;
         World.Log.Info("[Alien] Quantum Rebound → Hız buffı sona erdi.", this);
+        return StepRoutine.End;
     }
 
-    private IEnumerator UltiDelay(Vector3 pos)
+    // PERF: the throw's delay runs on a restartable body (one still waiting keeps its own): step 0 waits,
+    // step 1 throws.
+    private StepRoutine UltiDelay(Vector3 pos)
     {
-        yield return throwWait ??= new WaitForSeconds(ThrowDelay);
+        var run = StepRoutine.For(ref throwBody, throwHandle, throwSteps ??= ThrowStep);
+        run.Point = pos;
+        return run;
+    }
+
+    private object? ThrowStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            return throwWait ??= new WaitForSeconds(ThrowDelay);
+        }
+
         var ulti = characterSkillsData!.ultimateSkill;
         var from = ultiSpawnTransform.Exists() ? ultiSpawnTransform.Position : Transform.Position;
         if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(OrbTag, from, Quaternion.Identity, out var copy))
         {
             World.Log.Error("AlienOrb prefabı PoolingSystem içinde tanımlı değil.", this);
-            yield break;
+            return StepRoutine.End;
         }
 
         poolingSystem.DestroyAPS(copy, OrbLife);
         if (copy.GetComponent<AlienOrb>() is not { } orb)
         {
             World.Log.Error("AlienOrb scripti eksik.", this);
-            yield break;
+            return StepRoutine.End;
         }
 
         // The orb lands where the Alien can stand: a warp into a wall or past a closed door would strand it.
-        var landing = WalkableGround.Landing(World, Transform.Position, pos);
+        var landing = WalkableGround.Landing(World, Transform.Position, run.Point);
         orb.ThrowWarp(Transform, landing, ulti, LayerMask.FromLayer(UnitLayers.Enemy));
         if (isUpgradedSkill && characterSkillsData.upgradedSkill is { } upgraded)
         {
             SpeedBuff(upgraded.effectValue, upgraded.value);
         }
+
+        return StepRoutine.End;
     }
 
     private void OpenBlackhole(float seconds)

@@ -57,6 +57,13 @@ public sealed class AlienOrb : ProjectileBase
     private Action? land;
     private WaitForSeconds? warpWait;
     private Routine? warpHandle;
+    private WaitThen? warpBody;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        warpBody = null;
+    }
 
     /// <summary>Launches the orb from where it is to <paramref name="target"/> (at landing height), for <paramref name="skill"/>'s blast.</summary>
     public void ThrowWarp(Transform owner, Vector3 target, SkillInfoSO skill, LayerMask enemyLayer)
@@ -94,9 +101,27 @@ public sealed class AlienOrb : ProjectileBase
     }
 
     /// <summary>The thrower warps to the orb (unless it has fallen meanwhile); every enemy round the orb is thrown and hit.</summary>
+    // PERF: on a rewound body (the orb is pooled and thrown again and again); one still waiting keeps it and a
+    // new throw meanwhile gets its own iterator.
     public IEnumerator DelayedImpactEffects()
     {
+        if (warpHandle is { IsRunning: true })
+        {
+            return DelayedImpact();
+        }
+
+        warpBody ??= new WaitThen(Impact);
+        return warpBody.Rewind(warpWait ??= new WaitForSeconds(WarpDelay));
+    }
+
+    private IEnumerator DelayedImpact()
+    {
         yield return warpWait ??= new WaitForSeconds(WarpDelay);
+        Impact();
+    }
+
+    private void Impact()
+    {
         var at = Transform.Position;
 
         // A fallen hero stays where it fell: its revive area is there.

@@ -5,6 +5,7 @@ using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Battle.Feedback;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -71,6 +72,8 @@ public class Barbarian : Melee
     private WaitForSeconds? rageWait;
     private WaitForSeconds? waveWait;
     private Routine? leapHandle;
+    private StepRoutine? leapBody;
+    private Func<StepRoutine, int, object?>? leapSteps;
 
     public override void Tick()
     {
@@ -256,34 +259,63 @@ public class Barbarian : Melee
     }
 
     // Up over the first half, easing out; down onto the landing over the second, easing in; then the slam.
-    private IEnumerator Leap(Vector3 start, Vector3 landing)
+    // PERF: the leap runs on a restartable body (one still in the air keeps its own): step 0 leaves the crowd,
+    // every step is one frame of the arc, the timer on the body.
+    private StepRoutine Leap(Vector3 start, Vector3 landing)
     {
-        // Out of the crowd too: it would hold the Barbarian to the ground.
-        HoldAgent(leaveCrowd: true);
-        var top = start + (LeapHeight * Vector3.UnitY);
-        var timer = 0f;
-        while (timer < (2f * LeapHalf) - TimeEpsilon)
-        {
-            // One that falls in the air comes down on the landing point and slams nothing.
-            if (isDeath)
-            {
-                Transform.Position = landing;
-                LandWhereStanding();
-                isLeaping = false;
-                yield break;
-            }
+        var run = StepRoutine.For(ref leapBody, leapHandle, leapSteps ??= LeapStep);
+        (run.Point, run.Aim) = (start, landing);
+        return run;
+    }
 
-            timer += World.Time.DeltaTime;
-            Transform.Position = timer < LeapHalf
-                ? Vector3.Lerp(start, top, Easing.Evaluate(Ease.OutQuad, timer / LeapHalf))
-                : Vector3.Lerp(top, landing, Easing.Evaluate(Ease.InQuad, Math.Min(1f, (timer - LeapHalf) / LeapHalf)));
-            yield return null;
+    private object? LeapStep(StepRoutine run, int step)
+    {
+        var landing = run.Aim;
+        if (step == 0)
+        {
+            // Out of the crowd too: it would hold the Barbarian to the ground.
+            HoldAgent(leaveCrowd: true);
+            run.Value = 0f;
         }
 
-        Transform.Position = landing;
-        LandWhereStanding();
-        isLeaping = false;
-        SlamImpact(landing);
+        if (!(run.Value < (2f * LeapHalf) - TimeEpsilon))
+        {
+            Transform.Position = landing;
+            LandWhereStanding();
+            isLeaping = false;
+            SlamImpact(landing);
+            return StepRoutine.End;
+        }
+
+        // One that falls in the air comes down on the landing point and slams nothing.
+        if (isDeath)
+        {
+            Transform.Position = landing;
+            LandWhereStanding();
+            isLeaping = false;
+            return StepRoutine.End;
+        }
+
+        var top = run.Point + (LeapHeight * Vector3.UnitY);
+        var timer = run.Value += World.Time.DeltaTime;
+        Transform.Position = timer < LeapHalf
+            ? Vector3.Lerp(run.Point, top, Easing.Evaluate(Ease.OutQuad, timer / LeapHalf))
+            : Vector3.Lerp(top, landing, Easing.Evaluate(Ease.InQuad, Math.Min(1f, (timer - LeapHalf) / LeapHalf)));
+        return null;
+    }
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        leapBody ??= new StepRoutine(leapSteps ??= LeapStep);
+        leapHandle ??= World.Routines.Reserve(this);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        leapBody = null;
+        leapSteps = null;
     }
 
     private void Effect(string tag, Vector3 at)

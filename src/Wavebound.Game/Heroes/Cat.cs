@@ -3,6 +3,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units.Heroes;
 using Wavebound.Game.Units.Targeting;
@@ -52,6 +53,24 @@ public class Cat : Ranged
     private WaitForSeconds? barrageWait;
     private WaitForSeconds? bombWait;
     private Routine? barrageHandle;
+    private StepRoutine? barrageBody;
+    private Func<StepRoutine, int, object?>? barrageSteps;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        barrageBody = null;
+        barrageSteps = null;
+    }
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        barrageBody ??= new StepRoutine(barrageSteps ??= BarrageStep);
+        barrageHandle ??= World.Routines.Reserve(this);
+        barrageWait ??= new WaitForSeconds(BarrageDelay);
+        bombWait ??= new WaitForSeconds(BombInterval);
+    }
 
     public override void Setup()
     {
@@ -148,19 +167,33 @@ public class Cat : Ranged
         copy.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private IEnumerator UltiDelay(Vector3 pos)
+    // PERF: the barrage runs on a restartable body (one still falling keeps its own, a new one gets another):
+    // step 0 takes the record and waits, each next one drops a bomb, the last one logs.
+    private StepRoutine UltiDelay(Vector3 pos)
     {
-        var record = characterSkillsData!.ultimateSkill;
-        yield return barrageWait ??= new WaitForSeconds(BarrageDelay);
-        var wait = bombWait ??= new WaitForSeconds(BombInterval);
-        var from = ultiSpawnTransform ?? Transform;
-        for (var i = 0; i < record.value; i++)
+        var run = StepRoutine.For(ref barrageBody, barrageHandle, barrageSteps ??= BarrageStep);
+        run.Point = pos;
+        return run;
+    }
+
+    private object? BarrageStep(StepRoutine run, int step)
+    {
+        if (step == 0)
         {
-            var point = SkillUtility.GetRandomPointInRange(World.Random, pos, record.effectRange * 0.5f, 0f);
-            BombSpawn(from, point, BombFuse, record);
-            yield return wait;
+            run.Subject = characterSkillsData!.ultimateSkill;
+            return barrageWait ??= new WaitForSeconds(BarrageDelay);
+        }
+
+        var record = (SkillInfoSO)run.Subject!;
+        var i = step - 1;
+        if (i < record.value)
+        {
+            var point = SkillUtility.GetRandomPointInRange(World.Random, run.Point, record.effectRange * 0.5f, 0f);
+            BombSpawn(ultiSpawnTransform ?? Transform, point, BombFuse, record);
+            return bombWait ??= new WaitForSeconds(BombInterval);
         }
 
         World.Log.Info($"{GameObject.Name} Use Ulti", this);
+        return StepRoutine.End;
     }
 }

@@ -6,6 +6,7 @@ using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Battle.Feedback;
 using Wavebound.Game.Content;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -76,6 +77,22 @@ public class Cowboy : Ranged
     private readonly HashSet<EnemiesBase> ultimateHits = [];
     private WaitForSeconds? flightWait;
     private Routine? ultimateHandle;
+    private StepRoutine? ricochetBody;
+    private Func<StepRoutine, int, object?>? ricochetSteps;
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        ricochetBody ??= new StepRoutine(ricochetSteps ??= RicochetStep);
+        ultimateHandle ??= World.Routines.Reserve(this);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        ricochetBody = null;
+        ricochetSteps = null;
+    }
 
     /// <summary>The attack clip: the left gun fires at its first shot moment, the right at its second.</summary>
     public static AnimationClip AttackClip() =>
@@ -187,38 +204,50 @@ public class Cowboy : Ranged
     }
 
     /// <summary>The ultimate: a bullet bounces to the nearest enemy not yet hit, once per share, from the gun that fired last.</summary>
+    /// <summary>The ricochet: each bounce hits the nearest enemy not yet hit, and the next leaves when the bullet lands.</summary>
+    // PERF: on a restartable body (one still bouncing keeps its own): step n is the n-th bounce.
     public IEnumerator RicochetUltimate()
     {
-        var from = (arrowSpawnTransform ?? Transform).Position;
-        ultimateHits.Clear();
-        foreach (var share in damagePercents)
+        var run = StepRoutine.For(ref ricochetBody, ultimateHandle, ricochetSteps ??= RicochetStep);
+        run.Subject = damagePercents;
+        return run;
+    }
+
+    private object? RicochetStep(StepRoutine run, int step)
+    {
+        if (step == 0)
         {
-            var next = FindNearestEnemy(from, ultimateHits, bounceRange);
-            if (next is null)
-            {
-                break;
-            }
-
-            var to = next.Transform.Position;
-            var flight = Vector3.Distance(from, to) / Math.Max(bulletSpeed, 0.01f);
-            LaunchBullet(from, to + Vector3.UnitY, flight);
-
-            // At launch, not on arrival, and whether or not there was a bullet to show it.
-            using (Strike(HitKind.Ultimate))
-            {
-                next.TakeDamage(stats.damage * share * SkillUtility.SkillUpgrade(World.Store), this);
-            }
-            if (!next.isDeath)
-            {
-                next.ApplySlow(slowPercent, slowDuration);
-            }
-
-            ultimateHits.Add(next);
-            from = to;
-            yield return WaitForSeconds.Rearm(ref flightWait, flight);
+            run.Point = (arrowSpawnTransform ?? Transform).Position;
+            ultimateHits.Clear();
         }
 
-        ultimateHits.Clear();
+        var shares = (float[])run.Subject!;
+        var next = step < shares.Length ? FindNearestEnemy(run.Point, ultimateHits, bounceRange) : null;
+        if (next is null)
+        {
+            ultimateHits.Clear();
+            return StepRoutine.End;
+        }
+
+        var from = run.Point;
+        var to = next.Transform.Position;
+        var flight = Vector3.Distance(from, to) / Math.Max(bulletSpeed, 0.01f);
+        LaunchBullet(from, to + Vector3.UnitY, flight);
+
+        // At launch, not on arrival, and whether or not there was a bullet to show it.
+        using (Strike(HitKind.Ultimate))
+        {
+            next.TakeDamage(stats.damage * shares[step] * SkillUtility.SkillUpgrade(World.Store), this);
+        }
+
+        if (!next.isDeath)
+        {
+            next.ApplySlow(slowPercent, slowDuration);
+        }
+
+        ultimateHits.Add(next);
+        run.Point = to;
+        return WaitForSeconds.Rearm(ref flightWait, flight);
     }
 
     private void LaunchBullet(Vector3 from, Vector3 to, float seconds)

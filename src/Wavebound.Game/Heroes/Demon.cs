@@ -5,6 +5,7 @@ using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Game.Battle.Feedback;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -54,6 +55,30 @@ public class Demon : Melee
     private WaitForSeconds? restoreWait;
     private Routine? coneHandle;
     private Routine? restoreHandle;
+    private StepRoutine? coneBody;
+    private Func<StepRoutine, int, object?>? coneSteps;
+    private WaitThen? restoreBody;
+
+    // The cone's time as the loop counted it, step by step, so it ends on the same step as before.
+    private float coneElapsed;
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        coneBody ??= new StepRoutine(coneSteps ??= ConeStep);
+        restoreBody ??= new WaitThen(RestoreMovement);
+        coneHandle ??= World.Routines.Reserve(this);
+        restoreHandle ??= World.Routines.Reserve(this);
+        novaWait ??= new WaitForSeconds(NovaInterval);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        coneBody = null;
+        coneSteps = null;
+        restoreBody = null;
+    }
     private float savedSpeed;
 
     // Standing still from one nova while a second one starts: the speed to restore is the one from before both.
@@ -185,44 +210,71 @@ public class Demon : Melee
         }
     }
 
-    private IEnumerator DealDamageOverTime(float range, float damage, float duration)
+    // PERF: the cone and the stand run on one rewound body each (a new nova stops the last first): the cone's
+    // step 0 takes its place and facing, every step burns once and waits, as the loop did.
+    private StepRoutine DealDamageOverTime(float range, float damage, float duration)
     {
-        var origin = Transform.Position;
-        var forward = Transform.Forward;
-        var wait = novaWait ??= new WaitForSeconds(NovaInterval);
-        for (var elapsed = 0f; elapsed < duration - TimeEpsilon; elapsed += NovaInterval)
-        {
-            Physics.OverlapSphere(origin, range, coneHits, ultiLayer);
-            foreach (var collider in coneHits)
-            {
-                if (collider.GameObject.GetComponent<EnemiesBase>() is not { } enemy)
-                {
-                    continue;
-                }
+        var run = StepRoutine.For(ref coneBody, coneHandle, coneSteps ??= ConeStep);
+        (run.Value, run.Other, run.Limit) = (range, damage, duration);
+        return run;
+    }
 
-                var angle = AngleOff(VectorMath.Flat(enemy.Transform.Position - origin), VectorMath.Flat(forward));
-                if (angle <= NovaHalfAngle + 1e-3f)
-                {
-                    World.Log.Info($"🔥 [Ulti DOT] {enemy.GameObject.Name} ön kısımda → damage: {damage}", this);
-                    using (Strike(HitKind.Ultimate))
-                    {
-                        enemy.TakeDamage(damage, this);
-                    }
-                }
-                else
-                {
-                    World.Log.Info($"❌ {enemy.GameObject.Name} açıda değil → {angle}°", this);
-                }
+    private object? ConeStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            run.Point = Transform.Position;
+            run.Aim = Transform.Forward;
+            coneElapsed = 0f;
+        }
+        else
+        {
+            coneElapsed += NovaInterval;
+        }
+
+        var wait = novaWait ??= new WaitForSeconds(NovaInterval);
+        if (!(coneElapsed < run.Limit - TimeEpsilon))
+        {
+            return StepRoutine.End;
+        }
+
+        var origin = run.Point;
+        var damage = run.Other;
+        Physics.OverlapSphere(origin, run.Value, coneHits, ultiLayer);
+        foreach (var collider in coneHits)
+        {
+            if (collider.GameObject.GetComponent<EnemiesBase>() is not { } enemy)
+            {
+                continue;
             }
 
-            coneHits.Clear();
-            yield return wait;
+            var angle = AngleOff(VectorMath.Flat(enemy.Transform.Position - origin), VectorMath.Flat(run.Aim));
+            if (angle <= NovaHalfAngle + 1e-3f)
+            {
+                World.Log.Info($"🔥 [Ulti DOT] {enemy.GameObject.Name} ön kısımda → damage: {damage}", this);
+                using (Strike(HitKind.Ultimate))
+                {
+                    enemy.TakeDamage(damage, this);
+                }
+            }
+            else
+            {
+                World.Log.Info($"❌ {enemy.GameObject.Name} açıda değil → {angle}°", this);
+            }
         }
+
+        coneHits.Clear();
+        return wait;
     }
 
     private IEnumerator RestoreMovementAfterDelay(float delay)
     {
-        yield return WaitForSeconds.Reuse(ref restoreWait, delay);
+        restoreBody ??= new WaitThen(RestoreMovement);
+        return restoreBody.Rewind(WaitForSeconds.Reuse(ref restoreWait, delay));
+    }
+
+    private void RestoreMovement()
+    {
         stats.speed = savedSpeed;
         standing = false;
         audioManager?.Stop(UltimateSound);

@@ -5,6 +5,7 @@ using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Projectiles;
 
@@ -54,6 +55,15 @@ public sealed class HealingDeviceProjectile : ProjectileBase
     private Action? arrive;
     private WaitForSeconds? tickWait;
     private Routine? healRoutine;
+    private StepRoutine? healBody;
+    private Func<StepRoutine, int, object?>? healSteps;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        healBody = null;
+        healSteps = null;
+    }
 
     protected override void Awake()
     {
@@ -85,14 +95,20 @@ public sealed class HealingDeviceProjectile : ProjectileBase
     }
 
     /// <summary>The heal ticks: at landing, then once a second while the heal time lasts.</summary>
-    public IEnumerator HealOverTime()
+    // PERF: on a restartable body (the device is pooled and thrown again and again): each step is one tick.
+    public IEnumerator HealOverTime() => StepRoutine.For(ref healBody, healRoutine, healSteps ??= HealStep);
+
+    private object? HealStep(StepRoutine run, int step)
     {
         var wait = tickWait ??= new WaitForSeconds(TickInterval);
-        for (var elapsed = 0f; elapsed < zoneDuration - 1e-5f; elapsed += TickInterval)
+        run.Value = step == 0 ? 0f : run.Value + TickInterval;
+        if (!(run.Value < zoneDuration - 1e-5f))
         {
-            HealTick();
-            yield return wait;
+            return StepRoutine.End;
         }
+
+        HealTick();
+        return wait;
     }
 
     /// <summary>One tick: every living hero in reach heals its share; each is handed to the buff the first time.</summary>

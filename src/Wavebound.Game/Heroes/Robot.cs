@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Wavebound.Engine.Animation;
 using Wavebound.Engine.Core;
@@ -8,6 +7,7 @@ using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Content;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
 
@@ -78,6 +78,23 @@ public class Robot : Melee
     private WaitForSeconds? beamWait;
     private WaitForSeconds? throwWait;
     private Routine? throwHandle;
+    private StepRoutine? throwBody;
+    private Func<StepRoutine, int, object?>? throwSteps;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        throwBody = null;
+        throwSteps = null;
+    }
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
+        throwHandle ??= World.Routines.Reserve(this);
+        throwWait ??= new WaitForSeconds(ThrowDelay);
+    }
 
     protected override void Awake()
     {
@@ -175,25 +192,39 @@ public class Robot : Melee
         }
     }
 
-    private IEnumerator UltiDelay(Vector3 pos)
+    // PERF: the throw's delay runs on a restartable body (one still waiting keeps its own): step 0 waits,
+    // step 1 throws.
+    private StepRoutine UltiDelay(Vector3 pos)
     {
-        yield return throwWait ??= new WaitForSeconds(ThrowDelay);
+        var run = StepRoutine.For(ref throwBody, throwHandle, throwSteps ??= ThrowStep);
+        run.Point = pos;
+        return run;
+    }
+
+    private object? ThrowStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            return throwWait ??= new WaitForSeconds(ThrowDelay);
+        }
+
         var from = ultiSpawnTransform.Exists() ? ultiSpawnTransform.Position : Transform.Position;
         if (poolingSystem is null || !poolingSystem.TryInstantiateAPS(DeviceTag, from, Quaternion.Identity, out var copy))
         {
             World.Log.Error("HealingDevice prefabı PoolingSystem içinde tanımlı değil.", this);
-            yield break;
+            return StepRoutine.End;
         }
 
         if (copy.GetComponent<HealingDeviceProjectile>() is not { } device)
         {
             World.Log.Error("HealingDevice prefabında HealingDeviceProjectile scripti yok.", this);
             poolingSystem.DestroyAPS(copy);
-            yield break;
+            return StepRoutine.End;
         }
 
         var ulti = characterSkillsData!.ultimateSkill;
-        device.ThrowDevice(Transform, pos, ulti.value, ulti.effectValue, ulti.effectRange, LayerMask.FromLayer(UnitLayers.Ally), buffAlly);
+        device.ThrowDevice(Transform, run.Point, ulti.value, ulti.effectValue, ulti.effectRange, LayerMask.FromLayer(UnitLayers.Ally), buffAlly);
+        return StepRoutine.End;
     }
 
     private void BuffAlly(Transform ally)
@@ -234,7 +265,7 @@ public class Robot : Melee
         while (true)
         {
             var seconds = World.Random.Range(BeamMinWait, BeamMaxWait);
-            World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"[NanoBeam] Bekleme süresi: {seconds:F1} saniye"), this);
+            World.Log.Info($"[NanoBeam] Bekleme süresi: {seconds:F1} saniye", this);
             yield return WaitForSeconds.Rearm(ref beamWait, seconds);
             Beam(mask);
         }
@@ -276,7 +307,7 @@ public class Robot : Melee
         var amount = chosen.stats.maxHealth * BeamShare;
         chosen.TakeHealth(amount);
         ShowBeam(chosen);
-        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"[NanoBeam] {chosen.GameObject.Name} → +{amount:F1} HP (%15)"), this);
+        World.Log.Info($"[NanoBeam] {chosen.GameObject.Name} → +{amount:F1} HP (%15)", this);
     }
 
     private void ShowBeam(PlayerCharacterBase ally)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -45,6 +46,27 @@ public class Skeleton : Ranged
     private WaitThen? restBody;
     private Routine? bombHandle;
     private Routine? trapHandle;
+    private StepRoutine? bombBody;
+    private StepRoutine? trapBody;
+    private Func<StepRoutine, int, object?>? bombSteps;
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        bombBody ??= new StepRoutine(bombSteps ??= BombStep);
+        trapBody ??= new StepRoutine(bombSteps ??= BombStep);
+        bombHandle ??= World.Routines.Reserve(this);
+        trapHandle ??= World.Routines.Reserve(this);
+        bombWait ??= new WaitForSeconds(BombDelay);
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        bombBody = null;
+        trapBody = null;
+        bombSteps = null;
+    }
 
     /// <summary>A counted hit loses the active record's <c>effectValue</c> share, clamped to 0–1.</summary>
     public override void TakeDamage(float damage, EnemiesBase? attacker)
@@ -75,7 +97,7 @@ public class Skeleton : Ranged
         if (!trapSpawned && passiveSkill is not null)
         {
             trapSpawned = true;
-            trapHandle = StartRoutine(UltiDelay(Transform.Position), trapHandle);
+            trapHandle = StartRoutine(UltiDelay(ref trapBody, trapHandle, Transform.Position), trapHandle);
         }
     }
 
@@ -124,7 +146,7 @@ public class Skeleton : Ranged
             Transform.LookAt(level);
         }
 
-        bombHandle = StartRoutine(UltiDelay(pos), bombHandle);
+        bombHandle = StartRoutine(UltiDelay(ref bombBody, bombHandle, pos), bombHandle);
     }
 
     // PERF: the rest comes every few hits; it runs on one rewound body and handle instead of a new iterator.
@@ -158,16 +180,30 @@ public class Skeleton : Ranged
         return countLines[count] ??= $"[Skeleton] Rattle Armor → {count}. darbe, hasar azaltıldı";
     }
 
-    private IEnumerator UltiDelay(Vector3 pos)
+    // PERF: the bomb's delay runs on a restartable body, one for the ultimate and one for the death trap (one
+    // still waiting keeps its own): step 0 waits, step 1 drops the bomb.
+    private StepRoutine UltiDelay(ref StepRoutine? cache, Routine? running, Vector3 pos)
     {
-        yield return bombWait ??= new WaitForSeconds(BombDelay);
+        var run = StepRoutine.For(ref cache, running, bombSteps ??= BombStep);
+        run.Point = pos;
+        return run;
+    }
+
+    private object? BombStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            return bombWait ??= new WaitForSeconds(BombDelay);
+        }
+
         if (characterSkillsData is not { } skills)
         {
-            yield break;
+            return StepRoutine.End;
         }
 
         var record = isUpgradedSkill ? skills.upgradedSkill : skills.ultimateSkill;
-        BombSpawn(ultiSpawnTransform ?? Transform, pos, BombFuse, record);
+        BombSpawn(ultiSpawnTransform ?? Transform, run.Point, BombFuse, record);
         World.Log.Info($"{GameObject.Name} Use Ulti", this);
+        return StepRoutine.End;
     }
 }

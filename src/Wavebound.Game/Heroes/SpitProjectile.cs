@@ -7,6 +7,7 @@ using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Battle.Feedback;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Projectiles;
 
@@ -55,6 +56,15 @@ public sealed class SpitProjectile : ProjectileBase
     private Action? arrive;
     private WaitForSeconds? passWait;
     private Routine? zoneRoutine;
+    private StepRoutine? zoneBody;
+    private Func<StepRoutine, int, object?>? zoneSteps;
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        zoneBody = null;
+        zoneSteps = null;
+    }
 
     protected override void Awake()
     {
@@ -105,23 +115,29 @@ public sealed class SpitProjectile : ProjectileBase
     }
 
     /// <summary>The puddle: every half second, poisons the enemies in it that it has not poisoned yet.</summary>
-    public IEnumerator DOTZone()
+    // PERF: on a restartable body (the spit is pooled and lands again and again): each step is one pass.
+    public IEnumerator DOTZone() => StepRoutine.For(ref zoneBody, zoneRoutine, zoneSteps ??= ZoneStep);
+
+    private object? ZoneStep(StepRoutine run, int step)
     {
         var wait = WaitForSeconds.Reuse(ref passWait, PassInterval);
-        for (var elapsed = 0f; elapsed < zoneDuration - 1e-5f; elapsed += PassInterval)
+        run.Value = step == 0 ? 0f : run.Value + PassInterval;
+        if (!(run.Value < zoneDuration - 1e-5f))
         {
-            Physics.For(World).OverlapSphere(Transform.Position, effectRange, found, enemyLayer);
-            foreach (var collider in found)
-            {
-                var enemy = collider.GameObject.GetComponent<EnemiesBase>();
-                if (enemy is not null && !enemy.IsPoisoned() && !poisonedEnemies.Contains(enemy))
-                {
-                    Poison(enemy);
-                }
-            }
-
-            yield return wait;
+            return StepRoutine.End;
         }
+
+        Physics.For(World).OverlapSphere(Transform.Position, effectRange, found, enemyLayer);
+        foreach (var collider in found)
+        {
+            var enemy = collider.GameObject.GetComponent<EnemiesBase>();
+            if (enemy is not null && !enemy.IsPoisoned() && !poisonedEnemies.Contains(enemy))
+            {
+                Poison(enemy);
+            }
+        }
+
+        return wait;
     }
 
     /// <summary>In flight the spit hurts every enemy it passes through; walls and crates do not stop it.</summary>

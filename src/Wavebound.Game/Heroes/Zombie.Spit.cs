@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Heroes;
@@ -9,11 +10,23 @@ namespace Wavebound.Game.Heroes;
 public partial class Zombie
 {
     private SpitThrow? spitThrow;
+    private StepRoutine? boostBody;
+    private Func<StepRoutine, int, object?>? boostSteps;
+
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        boostBody ??= new StepRoutine(boostSteps ??= BoostStep);
+        boostHandle ??= World.Routines.Reserve(this);
+        boostWait ??= new WaitForSeconds(BoostSeconds);
+    }
 
     protected override void OnCloned()
     {
         base.OnCloned();
         spitThrow = null;
+        boostBody = null;
+        boostSteps = null;
     }
 
     // A spit still waiting to fly keeps its body; one thrown meanwhile gets its own.

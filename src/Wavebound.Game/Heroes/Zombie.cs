@@ -3,6 +3,7 @@ using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Skills;
 using Wavebound.Game.Units;
 using Wavebound.Game.Units.Heroes;
@@ -130,12 +131,20 @@ public partial class Zombie : Melee
         }
     }
 
-    private IEnumerator AttackSpeedBoostRoutine()
+    // PERF: a new boost stops the last one first, so every boost runs on one rewound body.
+    private StepRoutine AttackSpeedBoostRoutine() => StepRoutine.For(ref boostBody, boostHandle, boostSteps ??= BoostStep);
+
+    private object? BoostStep(StepRoutine run, int step)
     {
-        boostSavedCooldown = stats.attackCooldown;
-        stats.attackCooldown *= BoostFactor;
-        yield return boostWait ??= new WaitForSeconds(BoostSeconds);
+        if (step == 0)
+        {
+            boostSavedCooldown = stats.attackCooldown;
+            stats.attackCooldown *= BoostFactor;
+            return boostWait ??= new WaitForSeconds(BoostSeconds);
+        }
+
         attackSpeedBoostRoutine = null;
         stats.attackCooldown = boostSavedCooldown;
+        return StepRoutine.End;
     }
 }

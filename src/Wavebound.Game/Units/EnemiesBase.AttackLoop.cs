@@ -13,6 +13,10 @@ public abstract partial class EnemiesBase
         attackLoopBody = null;
         attackLoop = null;
         ForgetPoison();
+        ForgetStatuses();
+        backPointBody = null;
+        backPointHandle = null;
+        backPointWait = null;
     }
 
     // PERF: the attack loop as a hand-written, restartable routine body: an iterator method would be a new

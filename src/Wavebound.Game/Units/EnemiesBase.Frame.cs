@@ -5,6 +5,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units.Stats;
 using Wavebound.Game.Units.Targeting;
 
@@ -18,6 +19,19 @@ public abstract partial class EnemiesBase
     protected Physics Physics => Physics.For(World);
 
     protected override void Start() => Setup();
+
+    // PERF: what a unit restarts in a fight is made as it wakes (a copy made ahead wakes in the frame that brings
+    // it in), not in its first frame; Setup only makes what is still missing.
+    protected override void Awake()
+    {
+        attackLoopBody ??= new AttackLoopBody(this);
+        attackLoop ??= World.Routines.Reserve(this);
+        ReservePoison();
+        ReserveStatuses();
+        backPointBody ??= new StepRoutine(BackPointSteps, this);
+        backPointHandle ??= World.Routines.Reserve(this);
+        backPointWait ??= new WaitForSeconds(BackPointSeconds);
+    }
 
     protected override void Update()
     {
@@ -64,6 +78,7 @@ public abstract partial class EnemiesBase
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
         ReservePoison();
+        ReserveStatuses();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         characterHealthBar = GetComponentInChildren<IHealthBar>();
@@ -74,7 +89,7 @@ public abstract partial class EnemiesBase
 
         characterHealthBar?.SetHealthBar(stat.maxHealth, stat.health);
         RestHealSparkle();
-        StartRoutine(ObstacleControlToBackTransform());
+        backPointHandle = StartRoutine(ObstacleControlToBackTransform(), backPointHandle);
     }
 
     // PERF: the heal sparkle is off between heals; on, every enemy's idle effect was stepped every frame.
@@ -117,28 +132,41 @@ public abstract partial class EnemiesBase
     /// <summary>Keeps <see cref="backTransform"/> on this side of walls, checking every 0.4 s while the enemy is active.</summary>
     public virtual IEnumerator ObstacleControlToBackTransform()
     {
-        var wait = new WaitForSeconds(BackPointSeconds);
-        while (GameObject.ActiveInHierarchy)
+        // A check still running (set up again meanwhile) keeps its body and wait; the new one gets its own.
+        var fresh = backPointHandle is { IsRunning: true };
+        var run = StepRoutine.For(ref backPointBody, backPointHandle, BackPointSteps, this);
+        run.Subject = fresh ? new WaitForSeconds(BackPointSeconds) : backPointWait ??= new WaitForSeconds(BackPointSeconds);
+        return run;
+    }
+
+    // One step delegate for every unit: the body carries its unit. Each step is one check, as the loop made.
+    private static readonly Func<StepRoutine, int, object?> BackPointSteps = (run, step) => ((EnemiesBase)run.Owner!).BackPointStep(run);
+
+    private object? BackPointStep(StepRoutine run)
+    {
+        if (!GameObject.ActiveInHierarchy)
         {
-            if (backTransform.Exists() && cloneBackTransform.Exists())
+            return StepRoutine.End;
+        }
+
+        if (backTransform.Exists() && cloneBackTransform.Exists())
+        {
+            var from = Transform.Position;
+            var blocked = !UnitQueries.LineClear(World, from, cloneBackTransform.Position, obstacleLayer);
+            if (blocked)
             {
-                var from = Transform.Position;
-                var blocked = !UnitQueries.LineClear(World, from, cloneBackTransform.Position, obstacleLayer);
-                if (blocked)
+                if (Vector3.DistanceSquared(backTransform.Position, from) >= 1e-10f)
                 {
-                    if (Vector3.DistanceSquared(backTransform.Position, from) >= 1e-10f)
-                    {
-                        backTransform.Position = from;
-                    }
-                }
-                else if (Vector3.DistanceSquared(backTransform.LocalPosition, cloneBackTransform.LocalPosition) >= 1e-10f)
-                {
-                    backTransform.LocalPosition = cloneBackTransform.LocalPosition;
+                    backTransform.Position = from;
                 }
             }
-
-            yield return wait;
+            else if (Vector3.DistanceSquared(backTransform.LocalPosition, cloneBackTransform.LocalPosition) >= 1e-10f)
+            {
+                backTransform.LocalPosition = cloneBackTransform.LocalPosition;
+            }
         }
+
+        return run.Subject;
     }
 
     /// <summary>Stops the agent if there is one on the walkable mesh.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Foundation.Routines;
 
 namespace Wavebound.Game.Units;
 
@@ -11,6 +12,23 @@ public abstract partial class EnemiesBase
     private WaitForSeconds? stunWait;
     private WaitForSeconds? slowWait;
     private WaitForSeconds? rootWait;
+
+    // PERF: each status runs on a restartable body and handle; a slow or root stops the last one before it
+    // starts, and only a stun that lands while another still holds gets a body of its own.
+    private StepRoutine? stunBody;
+    private StepRoutine? slowBody;
+    private StepRoutine? rootBody;
+    private Routine? stunHandle;
+    private Routine? slowHandle;
+    private Routine? rootHandle;
+    private StepRoutine? backPointBody;
+    private Routine? backPointHandle;
+    private WaitForSeconds? backPointWait;
+
+    // One step delegate for every unit: the body carries its unit.
+    private static readonly Func<StepRoutine, int, object?> StunSteps = (run, step) => ((EnemiesBase)run.Owner!).StunStep(run, step);
+    private static readonly Func<StepRoutine, int, object?> SlowSteps = (run, step) => ((EnemiesBase)run.Owner!).SlowStep(run, step);
+    private static readonly Func<StepRoutine, int, object?> RootSteps = (run, step) => ((EnemiesBase)run.Owner!).RootStep(run, step);
 
     public bool IsPoisoned() => poisoned;
 
@@ -34,7 +52,7 @@ public abstract partial class EnemiesBase
             return;
         }
 
-        StartRoutine(Stunned(duration));
+        stunHandle = StartRoutine(Stunned(duration), stunHandle);
     }
 
     /// <summary>Walks slower by <paramref name="percent"/> (0..1) for <paramref name="duration"/>; a new slow replaces the running one.</summary>
@@ -47,7 +65,7 @@ public abstract partial class EnemiesBase
 
         SaveOriginalSpeed();
         StopRoutine(slowCoroutine);
-        slowCoroutine = StartRoutine(Slowed(percent, duration));
+        slowCoroutine = slowHandle = StartRoutine(Slowed(percent, duration), slowHandle);
     }
 
     /// <summary>Cannot walk for <paramref name="duration"/>; a new root replaces the running one.</summary>
@@ -60,7 +78,7 @@ public abstract partial class EnemiesBase
 
         SaveOriginalSpeed();
         StopRoutine(rootCoroutine);
-        rootCoroutine = StartRoutine(Rooted(duration));
+        rootCoroutine = rootHandle = StartRoutine(Rooted(duration), rootHandle);
     }
 
     // Saved once: a slow or root that starts while another runs must not take the reduced speed for the real one.
@@ -87,34 +105,88 @@ public abstract partial class EnemiesBase
         poisoned = false;
     }
 
-    private IEnumerator Stunned(float duration)
+    private StepRoutine Stunned(float duration)
     {
-        StopAgent();
-        SetRun(false);
-        yield return WaitForSeconds.Reuse(ref stunWait, duration);
+        var run = StepRoutine.For(ref stunBody, stunHandle, StunSteps, this);
+        run.Other = duration;
+        return run;
+    }
+
+    private object? StunStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            StopAgent();
+            SetRun(false);
+            return WaitForSeconds.Reuse(ref stunWait, run.Other);
+        }
+
         if (!isDeath)
         {
             ResumeAgent();
         }
+
+        return StepRoutine.End;
     }
 
-    private IEnumerator Slowed(float percent, float duration)
+    private StepRoutine Slowed(float percent, float duration)
     {
-        agent!.Speed = originalSpeed * (1f - percent);
-        yield return WaitForSeconds.Reuse(ref slowWait, duration);
+        var run = StepRoutine.For(ref slowBody, slowHandle, SlowSteps, this);
+        (run.Value, run.Other) = (percent, duration);
+        return run;
+    }
+
+    private object? SlowStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            agent!.Speed = originalSpeed * (1f - run.Value);
+            return WaitForSeconds.Reuse(ref slowWait, run.Other);
+        }
+
         if (rootCoroutine is not { IsRunning: true })
         {
-            agent.Speed = originalSpeed;
+            agent!.Speed = originalSpeed;
         }
 
         slowCoroutine = null;
+        return StepRoutine.End;
     }
 
-    private IEnumerator Rooted(float duration)
+    private StepRoutine Rooted(float duration)
     {
-        agent!.Speed = 0f;
-        yield return WaitForSeconds.Reuse(ref rootWait, duration);
-        agent.Speed = originalSpeed;
+        var run = StepRoutine.For(ref rootBody, rootHandle, RootSteps, this);
+        run.Other = duration;
+        return run;
+    }
+
+    private object? RootStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            agent!.Speed = 0f;
+            return WaitForSeconds.Reuse(ref rootWait, run.Other);
+        }
+
+        agent!.Speed = originalSpeed;
         rootCoroutine = null;
+        return StepRoutine.End;
+    }
+
+    // Made at set-up, so the first stun, slow or root in the middle of a fight makes nothing.
+    private void ReserveStatuses()
+    {
+        stunBody ??= new StepRoutine(StunSteps, this);
+        slowBody ??= new StepRoutine(SlowSteps, this);
+        rootBody ??= new StepRoutine(RootSteps, this);
+        stunHandle ??= World.Routines.Reserve(this);
+        slowHandle ??= World.Routines.Reserve(this);
+        rootHandle ??= World.Routines.Reserve(this);
+    }
+
+    private void ForgetStatuses()
+    {
+        (stunBody, slowBody, rootBody) = (null, null, null);
+        (stunHandle, slowHandle, rootHandle) = (null, null, null);
     }
 }

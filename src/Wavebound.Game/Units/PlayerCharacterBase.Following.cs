@@ -4,6 +4,7 @@ using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Routines;
+using Wavebound.Game.Heroes;
 using Wavebound.Game.Units.Targeting;
 
 namespace Wavebound.Game.Units;
@@ -24,6 +25,8 @@ public abstract partial class PlayerCharacterBase
     private const float NextWaveBoostSeconds = 3f;
     private NavPath? pathScratch;
     private WaitForSeconds? boostWait;
+    private WaitThen? boostEndBody;
+    private Routine? boostEndRoutine;
 
     private NavPath PathScratch => pathScratch ??= new NavPath();
 
@@ -117,7 +120,7 @@ public abstract partial class PlayerCharacterBase
         {
             agent.Speed *= NextWaveBoost;
             isSpeedBoosted = true;
-            StartRoutine(EndSpeedBoost());
+            StartSpeedBoostEnd();
         }
 
         FollowLeader(nextWave);
@@ -234,9 +237,35 @@ public abstract partial class PlayerCharacterBase
         return false;
     }
 
+    // PERF: the boost's end runs on one rewound body and handle, made at the first wave; one still running
+    // (the boost does not stack, so only after a stray reset) gets its own iterator.
+    private void StartSpeedBoostEnd()
+    {
+        if (boostEndRoutine is { IsRunning: true })
+        {
+            StartRoutine(EndSpeedBoost());
+            return;
+        }
+
+        boostEndBody ??= new WaitThen(FinishSpeedBoost);
+        boostEndRoutine = StartRoutine(boostEndBody.Rewind(boostWait ??= new WaitForSeconds(NextWaveBoostSeconds)), boostEndRoutine);
+    }
+
+    private void ReserveSpeedBoostEnd()
+    {
+        boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);
+        boostEndBody ??= new WaitThen(FinishSpeedBoost);
+        boostEndRoutine ??= World.Routines.Reserve(this);
+    }
+
     private IEnumerator EndSpeedBoost()
     {
         yield return boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);
+        FinishSpeedBoost();
+    }
+
+    private void FinishSpeedBoost()
+    {
         if (agent is not null)
         {
             agent.Speed = stats.speed;

@@ -81,6 +81,7 @@ public abstract partial class PlayerCharacterBase
         Wait(ref cooldownWait, stats.attackCooldown);
         Wait(ref reloadWait, stats.reloadDuration);
         ReserveResilience();
+        ReserveRoutines();
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponentInChildren<Animator>();
         if (agent is not null)

@@ -23,13 +23,17 @@ public abstract partial class PlayerCharacterBase
     private int activeDamageBuffs;
     private float damageBeforeBuffs;
     private WaitForSeconds? damageBuffWait;
+    private Action? scaleBack;
+
+    private void ScaleBack() => Transform.ScaleTo(1f, 0.1f);
 
     /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
     public virtual void TakeDamage(float damage, EnemiesBase? attacker)
     {
         if (attacker is null)
         {
-            Transform.ScaleTo(1.2f, 0.1f).OnComplete(() => Transform.ScaleTo(1f, 0.1f));
+            // PERF: the way back is bound once per hero, not a new closure on every such hit.
+            Transform.ScaleTo(1.2f, 0.1f).OnComplete(scaleBack ??= ScaleBack);
         }
 
         if (isDeath)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Routines;
 
 namespace Wavebound.Game.Units;
@@ -12,6 +13,33 @@ public abstract partial class PlayerCharacterBase
     private Routine? aiUltimateRoutine;
     private WaitForSeconds? aiUltimateRest;
     private WaitForSeconds? aiUltimateWait;
+
+    /// <summary>
+    /// Makes the routine bodies, handles and waits a hero restarts in a fight at set-up, so its first
+    /// ultimate, cooldown or next-wave boost makes nothing mid-fight; a kit adds its own.
+    /// </summary>
+    protected virtual void ReserveRoutines()
+    {
+        cooldownBody ??= new CooldownBody(this);
+        cooldownRoutine ??= World.Routines.Reserve(this);
+        aiUltimateBody ??= new AiUltimateBody(this);
+        aiUltimateRoutine ??= World.Routines.Reserve(this);
+        aiUltimateRest ??= new WaitForSeconds(AiUltimateRestSeconds);
+        aiUltimateWait ??= new WaitForSeconds(0f);
+        ReserveSpeedBoostEnd();
+        pathScratch ??= new NavPath();
+        attackLoopBody ??= new AttackLoopBody(this);
+        attackLoop ??= World.Routines.Reserve(this);
+    }
+
+    // A copy makes its own: these are bound to the hero they were made for.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        (cooldownBody, cooldownRoutine, aiUltimateBody, aiUltimateRoutine) = (null, null, null, null);
+        (boostEndBody, boostEndRoutine, attackLoopBody, attackLoop) = (null, null, null, null);
+        scaleBack = null;
+    }
 
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a
     // second one started while the first still runs gets an iterator of its own.

@@ -144,6 +144,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_component_added_after_the_animator_woke_gets_the_events_as_one_there_from_the_start()
+    {
+        var go = host.World.CreateGameObject("Unit");
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Controller();
+        host.Step();
+        var late = go.AddComponent<Receiver>();
+        late.Animator = animator;
+
+        host.RunSeconds(0.6f);
+
+        Assert.Equal(["Step@Idle"], late.Calls);
+    }
+
+    [Fact]
     public void Copies_keep_their_own_parameters()
     {
         var (a, _) = Unit();

@@ -25,6 +25,57 @@ public class CrowdTests
         }
     }
 
+    [Fact]
+    public void An_agent_taken_from_a_removed_ones_slot_starts_as_a_fresh_one_and_walks_as_one()
+    {
+        var used = Field();
+        var old = used.AddAgent(new Vector3(3, 0, 3));
+        old.Speed = 6f;
+        old.UserData = "unit";
+        old.StoppingDistance = 2f;
+        old.IsStopped = false;
+        old.SetDestination(new Vector3(17, 0, 15));
+        Run(used, 3f);
+        used.RemoveAgent(old);
+        Assert.Null(old.UserData); // a waiting agent keeps no unit (nor its scene) alive
+        var renewed = used.AddAgent(new Vector3(4, 0, 2));
+        var fresh = Field().AddAgent(new Vector3(4, 0, 2));
+
+        Assert.Same(old, renewed);
+        Assert.Equal(State(fresh), State(renewed));
+
+        renewed.SetDestination(new Vector3(15, 0, 15));
+        fresh.SetDestination(new Vector3(15, 0, 15));
+        for (var t = 0f; t < 6f; t += Dt)
+        {
+            used.Step(Dt);
+            fresh.Crowd.Step(Dt);
+            Assert.Equal(fresh.Position, renewed.Position);
+        }
+
+        Assert.True(renewed.HasArrived);
+    }
+
+    // Every field of an agent but its crowd, arrays by their contents.
+    private static string State(NavAgent agent)
+    {
+        var parts = new List<string>();
+        foreach (var field in typeof(NavAgent).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+        {
+            var value = field.GetValue(agent);
+            var text = value switch
+            {
+                NavCrowd => "crowd",
+                float[] numbers => string.Join(",", numbers),
+                NavPath path => $"{path.Status} {path.CornerCount}",
+                _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture),
+            };
+            parts.Add($"{field.Name}={text}");
+        }
+
+        return string.Join("; ", parts);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
@@ -232,6 +283,30 @@ public class CrowdTests
         Run(crowd, 5f);
         Assert.True(front.HasArrived || back.HasArrived);
         Assert.True(NavMath.GroundDistance(back.Position, new Vector3(3, 0, 17)) < 1.5f);
+    }
+
+    /// <summary>
+    /// Next to a pillar's corner the path steps aside first; a standing neighbour beside that step turns the agent
+    /// past it into the next cell, from where the rest of the way is in plain sight. It walks on: it used to press
+    /// into the neighbour toward the corner left behind, too near where it last looked ahead to look again.
+    /// </summary>
+    [Fact]
+    public void An_agent_turned_past_its_corner_by_a_neighbour_walks_on()
+    {
+        var grid = new NavMeshBuilder()
+            .AddFloor(NavShape.Box(new Vector3(10, 0, 10), new Vector2(20, 20)))
+            .AddObstacle(NavShape.Box(new Vector3(9, 0, 7.5f), new Vector2(2, 2)))
+            .Build();
+        var crowd = new NavCrowd(grid);
+        var standing = crowd.AddAgent(new Vector3(10.9f, 0, 5.32f));
+        standing.IsStopped = true;
+        var agent = crowd.AddAgent(new Vector3(10.45f, 0, 5.999f));
+        agent.Speed = 5.5f;
+        agent.Acceleration = 20f;
+        agent.SetDestination(new Vector3(10.6f, 0, 9.5f));
+        Run(crowd, 3f);
+
+        Assert.True(agent.HasArrived, $"at {agent.Position}, steering to {agent.SteeringTarget}");
     }
 
     [Fact]

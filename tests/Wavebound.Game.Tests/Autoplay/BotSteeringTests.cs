@@ -40,14 +40,31 @@ public sealed class BotSteeringTests : IDisposable
         bot.waves = waves;
         bot.Steer(leader);
 
-        field.RunUntil(() => enemies.Any(InSight), 15f);
+        field.RunUntil(() => enemies.Any(e => InSight(leader, e)), 15f);
+    }
 
-        bool InSight(TestEnemy enemy)
-        {
-            var from = leader.Transform.Position;
-            return VectorMath.Flat(enemy.Transform.Position - from).Length() <= 0.7f * leader.stats.range
-                && UnitQueries.LineClear(field.World, from, enemy.Transform.Position, leader.obstacleLayer);
-        }
+    /// <summary>
+    /// The leader at a pillar's corner with a squadmate standing just behind, the prey behind the pillar (as in
+    /// Mourning Stair's first wave): the bot walks round and gets a clear shot. The leader's agent used to press
+    /// into the squadmate toward the first step of its path, left behind, and the battle never ended.
+    /// </summary>
+    [Fact]
+    public void The_bot_walks_round_a_pillar_past_a_squadmate_at_its_back()
+    {
+        field.Wall(new Vector3(-11f, 0f, 7.5f), new Vector3(2f, 2.4f, 2f));
+        var leader = field.Hero("Leader", new Vector3(-9.55f, 0f, 6f), UnitField.Stats(range: 10.5f, speed: 5.5f), leader: true, stick: field.Stick());
+        field.Hero("Squadmate", new Vector3(-9.1f, 0f, 5.32f), UnitField.Stats(range: 10.5f, speed: 5.5f));
+        var prey = field.Enemy("Skeleton", new Vector3(-12.05f, 0f, 11.22f), huntsHeroes: false);
+        var area = Inert("Wave 1").AddComponent<WaveManager>();
+        area.thisWave = true;
+        area.spawnedEnemies.Add(prey.GameObject);
+        var waves = Inert("Waves").AddComponent<WaveSystemController>();
+        waves.waves.Add(area);
+        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
+        bot.waves = waves;
+        bot.Steer(leader);
+
+        field.RunUntil(() => InSight(leader, prey), 10f);
     }
 
     /// <summary>Kept prey gives way to an enemy within half its distance (one that came up close), not to one a little nearer.</summary>
@@ -74,6 +91,14 @@ public sealed class BotSteeringTests : IDisposable
         field.Run(1.5f);
 
         Assert.True(turns == leader.Transform.Position.Z < from, $"from {from} to {leader.Transform.Position.Z}, goal {bot.Goal}");
+    }
+
+    // Within the bot's reach and with a clear line: the leader can shoot.
+    private bool InSight(TestHero leader, TestEnemy enemy)
+    {
+        var from = leader.Transform.Position;
+        return VectorMath.Flat(enemy.Transform.Position - from).Length() <= 0.7f * leader.stats.range
+            && UnitQueries.LineClear(field.World, from, enemy.Transform.Position, leader.obstacleLayer);
     }
 
     // Inactive, the wave objects only hold what the bot reads and run no wave logic of their own.

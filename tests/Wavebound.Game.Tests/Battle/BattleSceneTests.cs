@@ -14,9 +14,11 @@ namespace Wavebound.Game.Tests.Battle;
 
 public class BattleSceneTests
 {
-    private static (GameFixture Fixture, WaveSystemController Waves, SkillSlidersController Sliders) Load(int level)
+    private static (GameFixture Fixture, WaveSystemController Waves, SkillSlidersController Sliders) Load(int level, int losses = 0)
     {
         var fixture = new GameFixture(seed: 5);
+        if (losses > 0)
+            fixture.World.Store.SetInt(Wavebound.Game.Foundation.Saving.SaveKeys.LevelLosses, losses);
         SkillSlidersController? sliders = null;
         var dress = BattleScene.Dresser(new BattleOptions { Squad = ["Knight", "Zombie", "Elf"] });
         LevelScenes.Register(fixture.World, LevelWorld.Shipped, scene =>
@@ -68,6 +70,24 @@ public class BattleSceneTests
 
         var expected = level < 0 ? LevelInfo.DefaultRewardCash : LevelWorld.Shipped.levels[level].rewardCash;
         Assert.Equal(expected, fixture.World.FindObjectOfType<Wavebound.Game.Battle.Hud.UIManager>()!.rewardCash);
+    }
+
+    /// <summary>The losses in a row stored for the level ease every wave of the next try, and the HUD knows the try after.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_retry_after_losses_in_a_row_brings_the_enemies_back_weaker(int losses)
+    {
+        var (fixture, waves, _) = Load(30, losses);
+        using var _fixture = fixture;
+        var list = LevelWorld.Shipped;
+        var expected = LevelLayouts.Create(30, list.levels[30], list.RetryFactor(losses));
+
+        for (var w = 1; w < waves.waves.Count; w++)
+            Assert.Equal(expected.Areas[w].Enemies!.EnemyStatMultiply, waves.waves[w].enemyStatMultiply, 3);
+        Assert.Equal(list.RetryFactor(losses + 1), fixture.World.FindObjectOfType<Wavebound.Game.Battle.Hud.UIManager>()!.nextRetryFactor, 4);
+        if (losses > 0)
+            Assert.True(waves.waves[^1].enemyStatMultiply < LevelWorld.Layout(30).Areas[^1].Enemies!.EnemyStatMultiply);
     }
 
     [Fact]

@@ -47,6 +47,25 @@ public class CharacterSpawnerTests
         Assert.True(SquadRig.GatherBox.Contains(new Vector3(agent.Destination.X, 0f, agent.Destination.Z)), agent.Destination.ToString());
     }
 
+    [Fact]
+    public void Heroes_copied_as_the_portals_open_stay_out_of_the_world_until_they_step_out_and_then_play_as_new()
+    {
+        using var rig = new SquadRig();
+        var objects = rig.World.Objects.Count;
+        rig.Spawner.BattleStart();
+
+        rig.Run(0.88f);
+        Assert.Equal(objects, rig.World.Objects.Count);
+        Assert.Null(rig.World.FindObjectOfType<PlayerCharacterBase>());
+        rig.Run(0.1f);
+
+        var heroes = rig.Spawner.Spawned;
+        Assert.All(heroes, h => Assert.True(h!.GameObject.ActiveInHierarchy));
+        Assert.All(heroes, h => Assert.True(h!.stats.maxHealth > 0f, "set up at its first frame"));
+        Assert.All(heroes, h => Assert.True(h!.GetComponent<NavMeshAgent>()!.IsOnNavMesh));
+        Assert.Same(heroes[0], rig.World.FindWithTag(PlayerCharacterBase.LeaderTag)?.GetComponent<PlayerCharacterBase>());
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]

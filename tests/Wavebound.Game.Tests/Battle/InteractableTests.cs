@@ -66,6 +66,28 @@ public class InteractableTests
     }
 
     [Fact]
+    public void Each_helper_is_listed_once_and_every_one_loses_the_half_damage_at_the_end()
+    {
+        using var field = new UnitField();
+        var (area, dead, helper) = Revive(field);
+        var second = field.Hero("Second", Away + new Vector3(0f, 0f, 3f));
+        helper.Transform.Position = Spot;
+        field.Run(1f);
+        helper.Transform.Position = Away;
+        second.Transform.Position = Spot;
+        field.Step();
+        second.Transform.Position = Spot + new Vector3(0.5f, 0f, 0f);
+        helper.Transform.Position = Spot + new Vector3(-0.5f, 0f, 0f);
+        field.Run(1f);
+
+        Assert.True(helper.isRevive);
+        Assert.Equal(area.playerCharacterBase.Distinct().Count(), area.playerCharacterBase.Count);
+        field.Run(2.2f);
+        Assert.False(dead.isDeath);
+        Assert.False(helper.isRevive);
+    }
+
+    [Fact]
     public void The_steered_hero_revives_without_taking_the_half_damage()
     {
         using var field = new UnitField();

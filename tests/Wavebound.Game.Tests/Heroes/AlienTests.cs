@@ -149,6 +149,20 @@ public sealed class AlienTests : IDisposable
     }
 
     [Fact]
+    public void EveryWarpTakesTheAlienToItsOwnOrb()
+    {
+        var alien = Make(KitRig.Skills(ultimate: u => u.cooldown = 0.5f));
+        foreach (var z in new[] { 8f, 2f })
+        {
+            alien.UseUltimate(new Vector3(0f, 0f, z));
+            rig.Field.Run(2f);
+
+            Assert.InRange(Vector2.Distance(new Vector2(0f, z), new Vector2(alien.Transform.Position.X, alien.Transform.Position.Z)), 0f, 0.6f);
+            Assert.Empty(rig.InUse(Alien.OrbTag));
+        }
+    }
+
+    [Fact]
     public void AWarpAimedIntoAWallLandsOnWalkableGroundBesideIt()
     {
         rig.Field.Wall(new Vector3(0f, 1f, 10f), new Vector3(20f, 2f, 4f));

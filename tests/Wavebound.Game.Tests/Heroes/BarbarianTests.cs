@@ -90,6 +90,30 @@ public sealed class BarbarianTests : IDisposable
         Assert.False(Agent(inReach).IsStopped);
     }
 
+    [Fact]
+    public void ASecondLeapRisesAndLandsAsTheFirstDid()
+    {
+        var barbarian = Barbarian(KitRig.Skills(ultimate: u => (u.effectRange, u.effectValue, u.value, u.cooldown) = (2f, 2f, 0.1f, 0.5f)));
+        var start = barbarian.Transform.Position;
+        var peaks = new List<float>();
+        foreach (var z in new[] { 6f, 0f })
+        {
+            var heights = new List<float>();
+            barbarian.UseUltimate(new Vector3(start.X, start.Y, z));
+            rig.Field.RunUntil(() =>
+            {
+                heights.Add(barbarian.Transform.Position.Y);
+                return !barbarian.isLeaping;
+            }, 1f);
+            rig.Field.Run(1f);
+
+            peaks.Add(heights.Max() - start.Y);
+            Assert.Equal(z, barbarian.Transform.Position.Z, 1);
+        }
+
+        Assert.Equal(peaks[0], peaks[1], 3);
+    }
+
     [Theory]
     [InlineData(2.9f, 2)]
     [InlineData(0f, 0)]

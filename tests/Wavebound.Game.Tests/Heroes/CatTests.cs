@@ -91,6 +91,36 @@ public sealed class CatTests : IDisposable
         Assert.Equal(0f, KitRig.Lost(outside));
     }
 
+    [Theory]
+    [InlineData(0.3f)] // the second while the first still falls
+    [InlineData(3f)]
+    public void EveryBarrageThrowsItsFullCountWhetherTheLastHasEndedOrNot(float gap)
+    {
+        var cat = Make(KitRig.Skills(ultimate: u => (u.value, u.effectRange, u.effectValue, u.cooldown) = (3f, 4f, 1f, 0.05f)));
+        var aim = new Vector3(0f, 0f, 8f);
+        var inside = rig.Enemy("Inside", aim);
+        inside.stat.health = 1000f;
+        var thrown = new HashSet<ProjectileBase>();
+
+        cat.UseUltimate(aim);
+        for (var t = 0f; t < gap; t += 1f / 64f)
+        {
+            rig.Field.Step();
+            thrown.UnionWith(Bombs());
+        }
+
+        Assert.True(cat.canUseUltimate);
+        cat.UseUltimate(aim);
+        for (var t = 0f; t < 3f; t += 1f / 64f)
+        {
+            rig.Field.Step();
+            thrown.UnionWith(Bombs());
+        }
+
+        Assert.Equal(6, cat.attackCount);
+        Assert.Equal(6 * 10f, KitRig.Lost(inside), 3);
+    }
+
     private Cat Make(CharacterSkillData skills, Vector3? at = null)
     {
         var cat = rig.Hero<Cat>(skills, at);

@@ -127,6 +127,23 @@ public sealed class CowboyTests : IDisposable
     }
 
     [Fact]
+    public void ASecondRicochetBouncesAsTheFirstDid()
+    {
+        var cowboy = Make(KitRig.Skills(ultimate: u => u.cooldown = 0.5f));
+        var near = rig.Enemy("Near", new Vector3(0f, 0f, 4f));
+        var next = rig.Enemy("Next", new Vector3(2f, 0f, 4f));
+        foreach (var lost in new[] { 2f, 4f })
+        {
+            cowboy.targetEnemy = near;
+            cowboy.UseUltimate(near.Transform.Position);
+            rig.Field.Run(2f);
+
+            Assert.Equal(lost, KitRig.Lost(near), 3);
+            Assert.Equal(lost, KitRig.Lost(next), 3);
+        }
+    }
+
+    [Fact]
     public void TheUltimateWithoutATargetDoesNothingAndStaysReady()
     {
         var cowboy = Make(KitRig.Skills());

@@ -118,6 +118,23 @@ public sealed class DemonTests : IDisposable
     }
 
     [Fact]
+    public void ASecondNovaBurnsAsOftenAsTheFirstAndTheDemonWalksAgainAfterEach()
+    {
+        var demon = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.effectRange, u.cooldown) = (1f, 6f, 0.5f)));
+        var front = rig.Enemy("Front", new Vector3(0f, 0f, 3f));
+        var speed = demon.stats.speed;
+        foreach (var lost in new[] { 50f, 100f })
+        {
+            demon.UseUltimate(new Vector3(0f, 0f, 10f));
+            Assert.Equal(0f, demon.stats.speed);
+            rig.Field.Run(2.5f);
+
+            Assert.Equal(lost, KitRig.Lost(front), 3);
+            Assert.Equal(speed, demon.stats.speed);
+        }
+    }
+
+    [Fact]
     public void ANovaOfNoReachBurnsNobodyAndTheDemonWalksAgain()
     {
         var demon = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.effectRange) = (1f, 0f)));

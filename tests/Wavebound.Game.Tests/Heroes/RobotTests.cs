@@ -208,6 +208,27 @@ public sealed class RobotTests : IDisposable
         Assert.Equal(after > health ? 1 : 0, rig.InUse(PlayerCharacterBase.HealRiseTag).Count);
     }
 
+    [Fact]
+    public void EveryUltimateThrowsItsOwnDeviceToItsOwnPoint()
+    {
+        var robot = Make(KitRig.Skills(ultimate: u => (u.value, u.effectValue, u.effectRange, u.cooldown) = (1f, 0.05f, 3f, 0.5f)));
+        var healed = new List<float>();
+        foreach (var z in new[] { 8f, 4f })
+        {
+            var ally = Ally("Ally " + z, new Vector3(0f, 0f, z), 100f);
+            robot.UseUltimate(new Vector3(0f, 0f, z));
+            rig.Field.Run(0.65f);
+            var device = Assert.Single(rig.InUse(Robot.DeviceTag));
+            Assert.Equal(new Vector3(0f, HealingDeviceProjectile.LandingHeight, z), device.Transform.Position);
+            rig.Field.Run(5f);
+            Assert.Empty(rig.InUse(Robot.DeviceTag));
+            healed.Add(ally.stats.health - 100f);
+        }
+
+        Assert.True(healed[0] > 0f);
+        Assert.Equal(healed[0], healed[1], 3);
+    }
+
     private Robot Make(CharacterSkillData skills)
     {
         var robot = rig.Hero<Robot>(skills);

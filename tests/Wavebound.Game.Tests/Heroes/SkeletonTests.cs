@@ -92,6 +92,26 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(upgraded ? 30f : 0f, KitRig.Lost(enemy), 3);
     }
 
+    [Theory]
+    [InlineData(0.2f)] // the second while the first bomb still waits
+    [InlineData(3f)]
+    public void EveryBombLeavesHalfASecondAfterItsPressWhetherTheLastHasLandedOrNot(float gap)
+    {
+        var skeleton = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.effectRange, u.cooldown) = (2f, 2f, 0.05f)));
+        var hit = rig.Enemy("Hit", new Vector3(1f, 0f, 8f));
+        hit.stat.health = 1000f;
+
+        skeleton.UseUltimate(new Vector3(0f, 0f, 8f));
+        rig.Field.Run(gap);
+        var before = KitRig.Lost(hit);
+        skeleton.UseUltimate(new Vector3(0f, 0f, 8f));
+        rig.Field.Run(0.45f);
+        Assert.Equal(gap < 0.5f ? 0f : 20f, before, 3);
+        rig.Field.Run(3f);
+
+        Assert.Equal(40f, KitRig.Lost(hit), 3);
+    }
+
     [Fact]
     public void TheDeathTrapIsThrownWhereTheSkeletonFellAndOnlyAtItsFirstFall()
     {

@@ -205,6 +205,23 @@ public sealed class ZombieTests : IDisposable
         Assert.Equal(20f, KitRig.Lost(enemy), 3);
     }
 
+    [Fact]
+    public void EveryBoostQuickensTheAttackForItsTimeAndGivesTheCooldownBack()
+    {
+        var zombie = Make(KitRig.Skills(ultimate: u => (u.effectValue, u.dotDuration, u.effectRange, u.cooldown) = (1f, 0f, 2f, 0.05f)));
+        var cooldown = zombie.stats.attackCooldown;
+        for (var use = 0; use < 2; use++)
+        {
+            zombie.UseUltimate(new Vector3(0f, 0f, 6f));
+            Assert.Equal(cooldown * Game.Heroes.Zombie.BoostFactor, zombie.stats.attackCooldown, 4);
+            rig.Field.Run(Game.Heroes.Zombie.BoostSeconds - 0.2f);
+            Assert.Equal(cooldown * Game.Heroes.Zombie.BoostFactor, zombie.stats.attackCooldown, 4);
+            rig.Field.Run(0.4f);
+            Assert.Equal(cooldown, zombie.stats.attackCooldown, 4);
+            Assert.Null(zombie.attackSpeedBoostRoutine);
+        }
+    }
+
     private Zombie Make(CharacterSkillData skills)
     {
         var zombie = rig.Hero<Zombie>(skills);

@@ -128,6 +128,29 @@ public class HudTests
         Assert.Equal(1, rig.World.Scenes.ActiveScene.BuildIndex);
     }
 
+    /// <summary>However often the squad falls before the menu loads, a battle is one loss; the panel says what the next try eases.</summary>
+    [Theory]
+    [InlineData(0.88f, "Next try: enemies 12% weaker")]
+    [InlineData(1f, null)]
+    public void ALostBattleCountsOneLossAndSaysHowMuchWeakerTheNextTryComes(float next, string? line)
+    {
+        using var rig = new SkillRig();
+        Scenes(rig, 1);
+        var hud = Hud(rig);
+        hud.retryText = UiFactory.AddLabel(UiFactory.CreateStretched("Retry", hud.failPanel!.Transform), "", 40, Color.White);
+        hud.retryText.GameObject.SetActive(false);
+        hud.nextRetryFactor = next;
+        rig.World.Store.SetInt(SaveKeys.LevelLosses, 2);
+
+        EventManager.OnLevelFail();
+        EventManager.OnLevelFail();
+
+        Assert.Equal(3, rig.World.Store.GetInt(SaveKeys.LevelLosses, 0));
+        Assert.Equal(line is not null, hud.retryText.GameObject.ActiveSelf);
+        if (line is not null)
+            Assert.Equal(line, hud.retryText.Text);
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(41, 43)]

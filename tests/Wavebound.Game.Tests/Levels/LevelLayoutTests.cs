@@ -108,18 +108,18 @@ public class LevelLayoutTests
 
     // The first level, both sides of each theme edge that matters, boss waves, and the cap on extra enemies.
     [Theory]
-    [InlineData(0, 1, 4, 1.1f)]
-    [InlineData(0, 4, 7, 1.3f)]
-    [InlineData(0, 5, 0, 1.57f)]
-    [InlineData(6, 5, 0, 1.76f)]
-    [InlineData(7, 1, 4, 1.32f)]
-    [InlineData(13, 4, 8, 1.74f)]
-    [InlineData(14, 1, 5, 1f)]
-    [InlineData(16, 5, 0, 1.48f)]
-    [InlineData(35, 1, 8, 0.86f)]
-    [InlineData(40, 2, 9, 1f)]
-    [InlineData(41, 4, 10, 1.14f)]
-    [InlineData(41, 5, 0, 1.37f)]
+    [InlineData(0, 1, 4, 1.6f)]
+    [InlineData(0, 4, 7, 1.89f)]
+    [InlineData(0, 5, 0, 2.28f)]
+    [InlineData(6, 5, 0, 2.56f)]
+    [InlineData(7, 1, 4, 1.34f)]
+    [InlineData(13, 4, 8, 1.77f)]
+    [InlineData(14, 1, 5, 1.02f)]
+    [InlineData(16, 5, 0, 1.51f)]
+    [InlineData(35, 1, 8, 0.93f)]
+    [InlineData(40, 2, 9, 1.08f)]
+    [InlineData(41, 4, 10, 1.23f)]
+    [InlineData(41, 5, 0, 1.49f)]
     public void Wave_numbers(int level, int wave, int regular, float multiply)
     {
         if (wave < 5)
@@ -142,6 +142,25 @@ public class LevelLayoutTests
         {
             Assert.Equal(MathF.Round(before[i].EnemyStatMultiply * 0.9f, 2), after[i].EnemyStatMultiply, 3);
             Assert.Equal(before[i].Groups, after[i].Groups);
+        }
+    }
+
+    /// <summary>A retry's easing scales the waves on top of the level's own difficulty, once rounded; 1 changes nothing.</summary>
+    [Fact]
+    public void A_retry_eases_the_waves_on_top_of_the_levels_difficulty()
+    {
+        var info = new LevelInfo { name = "A", theme = "Crypt", difficulty = 1.05f };
+        var plain = LevelLayouts.Create(24, info);
+        var eased = LevelLayouts.Create(24, info, retryFactor: 0.76f);
+
+        Assert.Equal(Fingerprint(plain), Fingerprint(LevelLayouts.Create(24, info, retryFactor: 1f)));
+        Assert.Equal(Fingerprint(plain), Fingerprint(eased));
+        Assert.Equal(0.76f, eased.RetryFactor);
+        for (var w = 1; w <= LevelLayouts.WaveAreas; w++)
+        {
+            var planned = WavePlanner.StatMultiply(24, w);
+            Assert.Equal(MathF.Round(planned * 1.05f, 2), plain.Areas[w].Enemies!.EnemyStatMultiply, 3);
+            Assert.Equal(MathF.Round(planned * 1.05f * 0.76f, 2), eased.Areas[w].Enemies!.EnemyStatMultiply, 3);
         }
     }
 

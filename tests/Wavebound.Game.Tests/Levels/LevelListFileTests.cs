@@ -37,6 +37,24 @@ public class LevelListFileTests
         Assert.Equal(LevelInfo.DefaultRewardCash, LevelListFile.Parse("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "x").levels[0].rewardCash);
     }
 
+    /// <summary>How much weaker a level comes back after losses in a row: the shipped numbers, and none when the file names none.</summary>
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(2, 1f)] // the first two losses change nothing
+    [InlineData(3, 0.88f)]
+    [InlineData(5, 0.64f)]
+    [InlineData(6, 0.52f)]
+    [InlineData(20, 0.52f)] // never past the cap
+    public void Losses_in_a_row_ease_a_level_after_the_free_ones_up_to_the_cap(int losses, float factor)
+    {
+        var shipped = LevelListFile.Load(LevelListFile.DefaultPath);
+        var bare = LevelListFile.Parse("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "x");
+
+        Assert.Equal((2, 0.12f, 0.48f), (shipped.freeLosses, shipped.easePerLoss, shipped.maxEase));
+        Assert.Equal(factor, shipped.RetryFactor(losses), 4);
+        Assert.Equal(1f, bare.RetryFactor(losses));
+    }
+
     [Theory]
     [InlineData("{", "is not valid JSON")]
     [InlineData("[]", "has no \"levels\" member")]
@@ -52,6 +70,10 @@ public class LevelListFileTests
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": -1}]}", "levels[0].rewardCash must be a number of cash, 0 or more")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"rewardCash\": \"400\"}]}", "levels[0].rewardCash must be a number")]
     [InlineData("{\"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\", \"difficulty\": 0.2}]}", "levels[0].difficulty must be a number from 0.5 to 2")]
+    [InlineData("{\"easePerLoss\": 0.6, \"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "\"easePerLoss\" must be a share from 0 to 0.5")]
+    [InlineData("{\"maxEase\": -0.1, \"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "\"maxEase\" must be a share from 0 to 0.9")]
+    [InlineData("{\"freeLosses\": 1.5, \"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "\"freeLosses\" must be a whole number, 0 or more")]
+    [InlineData("{\"freeLosses\": \"2\", \"levels\": [{\"name\": \"A\", \"theme\": \"Meadow\"}]}", "\"freeLosses\" must be a whole number")]
     [InlineData(null, "\"levels\" has 43 entries; the game's battle scenes hold 42")] // level 42 would play the tutorial
     public void A_bad_file_is_refused_with_the_file_and_the_problem(string? text, string problem)
     {

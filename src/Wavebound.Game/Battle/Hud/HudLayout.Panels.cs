@@ -65,13 +65,16 @@ public static partial class HudLayout
         return card;
     }
 
-    private static GameObject FailPanel(Transform canvas)
+    private static GameObject FailPanel(Transform canvas, UIManager manager)
     {
         var root = UiFactory.CreateStretched("Fail panel", canvas);
         UiFactory.AddImage(root, new Color(0.15f, 0.02f, 0.02f, 0.8f));
         Outlined(UiFactory.AddLabel(UiFactory.CreateRect("Title", root.Transform, Middle, new Vector2(0f, 160f), new Vector2(1000f, 200f)), "DEFEATED", 140f, new Color(1f, 0.35f, 0.3f), bold: true));
         var cash = UiFactory.CreateRect("Cash", root.Transform, Middle, new Vector2(0f, -40f), new Vector2(600f, 120f));
         Outlined(UiFactory.AddLabel(cash, "+" + UIManager.FailCash.ToString("F0", System.Globalization.CultureInfo.InvariantCulture), 90f, Gold, bold: true));
+        var retry = UiFactory.CreateRect("Retry", root.Transform, Middle, new Vector2(0f, -170f), new Vector2(1000f, 90f));
+        manager.retryText = Outlined(UiFactory.AddLabel(retry, UIManager.RetryLine(manager.nextRetryFactor), 56f, Color.White, bold: true));
+        retry.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

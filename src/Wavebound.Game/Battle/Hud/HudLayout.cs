@@ -46,7 +46,7 @@ public static partial class HudLayout
         countdown.GameObject.SetActive(false);
 
         manager.skillSelectorPanel = SkillPick(canvas, manager.skillManager).GameObject;
-        manager.failPanel = FailPanel(canvas);
+        manager.failPanel = FailPanel(canvas, manager);
         manager.winPanel = RewardPanel(canvas);
         manager.winPanel.battleScore = holder.AddComponent<BattleScore>();
         Transitions(manager, canvas);

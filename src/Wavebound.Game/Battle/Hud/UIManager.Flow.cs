@@ -74,13 +74,29 @@ public sealed partial class UIManager
         winPanel?.SetCurrency(rewardCash);
     }
 
-    /// <summary>The consolation cash, the fail panel, and the menu two seconds later.</summary>
+    /// <summary>The consolation cash, one more loss in a row, the fail panel, and the menu two seconds later.</summary>
     public void Fail()
     {
         currencyManager?.UpdateCashAndSave(FailCash);
+        if (!lossCounted)
+        {
+            lossCounted = true;
+            World.Store.SetInt(SaveKeys.LevelLosses, World.Store.GetInt(SaveKeys.LevelLosses, 0) + 1);
+        }
+
+        if (retryText is not null)
+        {
+            retryText.GameObject.SetActive(nextRetryFactor < 1f);
+            retryText.Text = RetryLine(nextRetryFactor);
+        }
+
         failPanel?.SetActive(true);
         StartRoutine(After(PanelDelay, Retry));
     }
+
+    /// <summary>"Next try: enemies 10% weaker" for a factor of 0.9.</summary>
+    public static string RetryLine(float factor) =>
+        string.Create(CultureInfo.InvariantCulture, $"Next try: enemies {MathF.Round((1f - factor) * 100f):0}% weaker");
 
     private IEnumerator GameStartTimer()
     {

@@ -58,6 +58,15 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Cash paid for a won level.</summary>
     public float rewardCash = 400f;
 
+    /// <summary>What the next try's enemies are multiplied by if this battle is lost (1: not eased).</summary>
+    public float nextRetryFactor = 1f;
+
+    /// <summary>The fail panel's line that says how much weaker the next try's enemies come back.</summary>
+    public Label? retryText;
+
+    // A battle counts as one loss however often its squad falls before the menu loads.
+    private bool lossCounted;
+
     /// <summary>The screen's wave counter, 0 to 5.</summary>
     public int completedWave;
 

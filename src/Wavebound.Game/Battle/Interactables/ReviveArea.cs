@@ -5,6 +5,7 @@ using Wavebound.Engine.Physics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Scenes;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Battle.Interactables;
@@ -32,16 +33,28 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
     /// <summary>The floating icon shown while nobody revives.</summary>
     public GameObject? reviveIcon;
 
-    /// <summary>Heroes that helped, each once (listed every frame of help, it grew by a hero a frame).</summary>
+    /// <summary>Heroes that helped, each once.</summary>
     public List<PlayerCharacterBase> playerCharacterBase = [];
 
     /// <summary>Grows with the revival's progress (this area's own ring, beside the hero bar's).</summary>
     public Transform? progressRing;
 
     private readonly List<Collider> scratch = [];
+    private StepRoutine? reviveBody;
+    private Func<StepRoutine, int, object?>? reviveSteps;
+    private Routine? reviveHandle;
 
     /// <summary>The revival's progress, 0 to 1.</summary>
     public float Progress { get; private set; }
+
+    // The pool makes the areas ahead: what a revival restarts is made with them, not at a hero's fall.
+    protected override void Awake()
+    {
+        reviveBody ??= new StepRoutine(reviveSteps ??= ReviveStep);
+        reviveHandle ??= World.Routines.Reserve(this);
+        scratch.EnsureCapacity(8);
+        playerCharacterBase.EnsureCapacity(4);
+    }
 
     public void Init(PlayerCharacterBase deadChar)
     {
@@ -105,7 +118,7 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
         {
             reviveIcon?.SetActive(false);
             Ring()?.ShowReviveRing(true);
-            reviveRoutine = StartRoutine(Revive());
+            reviveRoutine = reviveHandle = StartRoutine(Revive(), reviveHandle);
         }
         else if (helper is null && reviveRoutine is not null)
         {
@@ -113,16 +126,24 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
         }
     }
 
-    private IEnumerator Revive()
+    // PERF: a revival runs on a restartable body and handle (the area is pooled and revives again and again);
+    // one still running when a new one starts keeps its own. Each step is one frame of help, the timer on the body.
+    private StepRoutine Revive()
     {
-        var timer = 0f;
-        while (timer < reviveTime)
+        var run = StepRoutine.For(ref reviveBody, reviveHandle, reviveSteps ??= ReviveStep);
+        run.Value = 0f;
+        return run;
+    }
+
+    private object? ReviveStep(StepRoutine run, int step)
+    {
+        if (run.Value < reviveTime)
         {
             var helper = LivingHeroInside();
             if (helper is null)
             {
                 EndRevive(false);
-                yield break;
+                return StepRoutine.End;
             }
 
             if (!helper.IsLeader)
@@ -130,20 +151,30 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
                 helper.isRevive = true;
             }
 
+            // Once each: a helper listed every frame grew the list by a frame's entry for the whole revival.
             if (!playerCharacterBase.Contains(helper))
             {
                 playerCharacterBase.Add(helper);
             }
 
-            timer += World.Time.DeltaTime;
-            ShowProgress(timer / reviveTime);
-            yield return null;
+            run.Value += World.Time.DeltaTime;
+            ShowProgress(run.Value / reviveTime);
+            return null;
         }
 
         EndRevive(true);
         deadCharacter!.Respawn();
         deadCharacter = null;
         World.Destroy(GameObject);
+        return StepRoutine.End;
+    }
+
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        reviveBody = null;
+        reviveSteps = null;
+        reviveHandle = null;
     }
 
     private void SceneChanged(Scene old, Scene current)

@@ -140,6 +140,7 @@ public static class BattleScene
         var record = battle.AddComponent<BattleRecord>();
         record.waves = waves;
         hud.rewardCash = scene.Layout.RewardCash;
+        hud.nextRetryFactor = scene.Layout.NextRetryFactor;
         if (hud.winPanel is not null)
         {
             hud.winPanel.unlockedCharacter = scene.Layout.UnlockedCharacter;

@@ -34,9 +34,7 @@ public sealed partial class CharacterSpawner
     public IEnumerator DelayedSpawn(GameObject template, Vector3 pos, int i)
     {
         yield return new WaitForSeconds(SpawnDelay);
-        var copy = container is not null
-            ? World.InstantiateInjected(template, container, null, pos, Quaternion.Identity)
-            : World.Instantiate(template, pos, Quaternion.Identity);
+        var copy = Copy(template, pos, i);
         copy.Name = template.Name;
         var hero = copy.GetComponent<PlayerCharacterBase>()!;
         Spawned[i] = hero;

@@ -58,6 +58,11 @@ public sealed partial class CharacterSpawner : Behaviour
     /// <summary>Heroes spawned so far, by squad position.</summary>
     public PlayerCharacterBase?[] Spawned { get; } = new PlayerCharacterBase?[3];
 
+    // PERF: each hero is copied as the portals open and only brought in when it steps out, so the frame it
+    // appears in does not pay for the copy (a hundred kilobytes or more a hero).
+    private readonly GameObject?[] ahead = new GameObject?[3];
+    private readonly GameObject?[] aheadTemplates = new GameObject?[3];
+
     private bool TutorialDone => World.Store.HasKey(SaveKeys.Tutorial);
 
     // A won level stays won: heroes falling to a last puddle or a late shot during the reward lose nothing.
@@ -90,6 +95,8 @@ public sealed partial class CharacterSpawner : Behaviour
                 poolingSystem.DestroyAPS(portal, 2f);
             }
 
+            ahead[i] = World.InstantiateDormant(template, container);
+            aheadTemplates[i] = template;
             StartRoutine(DelayedSpawn(template, point, i));
         }
 
@@ -118,6 +125,22 @@ public sealed partial class CharacterSpawner : Behaviour
         {
             EventManager.OnLevelFail();
         }
+    }
+
+    // The hero copied ahead for slot i when it is of this template, else a copy made now.
+    private GameObject Copy(GameObject template, Vector3 pos, int i)
+    {
+        if (i < ahead.Length && ahead[i] is { } copy && ReferenceEquals(aheadTemplates[i], template))
+        {
+            ahead[i] = null;
+            aheadTemplates[i] = null;
+            World.Place(copy, container, null, pos, Quaternion.Identity);
+            return copy;
+        }
+
+        return container is not null
+            ? World.InstantiateInjected(template, container, null, pos, Quaternion.Identity)
+            : World.Instantiate(template, pos, Quaternion.Identity);
     }
 
     private GameObject? Template(string id)

@@ -31,6 +31,12 @@ public sealed record LevelLayout(
     /// <summary>The cash a won battle pays.</summary>
     public float RewardCash { get; init; } = LevelInfo.DefaultRewardCash;
 
+    /// <summary>What this try's enemies were eased to after the losses before it: 1 on a first try.</summary>
+    public float RetryFactor { get; init; } = 1f;
+
+    /// <summary>What the next try's enemies will be eased to if this one is lost.</summary>
+    public float NextRetryFactor { get; init; } = 1f;
+
     /// <summary>The far edge of the last area.</summary>
     public float EndZ => Areas[^1].MaxZ;
 }

@@ -34,7 +34,8 @@ public static class LevelLayouts
 
     public static int SeedFor(int level) => unchecked(((level + 1) * 7919) + 0x5EED);
 
-    public static LevelLayout Create(int level, LevelInfo info)
+    /// <param name="retryFactor">Scales every wave's multiplier on top of the level's own difficulty: below 1 after lost tries.</param>
+    public static LevelLayout Create(int level, LevelInfo info, float retryFactor = 1f)
     {
         ArgumentNullException.ThrowIfNull(info);
         var theme = LevelThemes.Find(info.theme)
@@ -42,8 +43,9 @@ public static class LevelLayouts
         var seed = SeedFor(level);
         var rng = new GameRandom(seed);
         var waves = WavePlanner.ForLevel(level, theme, rng);
-        if (info.difficulty != 1f)
-            waves = waves.ConvertAll(w => w with { EnemyStatMultiply = MathF.Round(w.EnemyStatMultiply * info.difficulty, 2) });
+        var scale = info.difficulty * retryFactor;
+        if (scale != 1f)
+            waves = waves.ConvertAll(w => w with { EnemyStatMultiply = MathF.Round(w.EnemyStatMultiply * scale, 2) });
         var patterns = Shuffled(rng);
         var plans = new List<(float Width, float Depth, ArenaPattern Pattern, WaveEnemies? Enemies)> { (StartWidth, StartDepth, ArenaPattern.Open, null) };
         for (var w = 0; w < WaveAreas; w++)
@@ -53,7 +55,7 @@ public static class LevelLayouts
             plans.Add((width, depth, patterns[w % patterns.Length], waves[w]));
         }
 
-        return Assemble(level, FirstLevelScene + level, info.name, theme, seed, plans, rng) with { UnlockedCharacter = info.unlockedCharacter, RewardCash = info.rewardCash };
+        return Assemble(level, FirstLevelScene + level, info.name, theme, seed, plans, rng) with { UnlockedCharacter = info.unlockedCharacter, RewardCash = info.rewardCash, RetryFactor = retryFactor };
     }
 
     /// <summary>The first battle: three small waves of the weakest kinds, open arenas, no traps.</summary>

@@ -5,7 +5,7 @@ using Wavebound.Engine.Logging;
 namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
-/// Reads the level list file: { "levels": [ { "name": "...", "theme": "...", "unlockedCharacter": 3, "rewardCash": 400 }, ... ] }
+/// Reads the level list file: { "freeLosses": 1, "easePerLoss": 0.05, "maxEase": 0.25, "levels": [ { "name": "...", "theme": "...", "unlockedCharacter": 3, "rewardCash": 400 }, ... ] }
 /// (the hero a level's reward unlocks is optional). Any fault stops the read with one <see cref="LevelDataException"/> that names the file and what is wrong.
 /// </summary>
 public static class LevelListFile
@@ -73,7 +73,12 @@ public static class LevelListFile
             if (levels.GetArrayLength() > MaxLevels)
                 throw Fail(source, $"\"levels\" has {levels.GetArrayLength()} entries; the game's battle scenes hold {MaxLevels} (scene {LevelLayouts.TutorialScene} is the tutorial's).");
 
-            var list = new LevelList();
+            var list = new LevelList
+            {
+                freeLosses = Count(root, "freeLosses", source),
+                easePerLoss = Share(root, "easePerLoss", 0.5f, source),
+                maxEase = Share(root, "maxEase", 0.9f, source),
+            };
             var i = 0;
             foreach (var item in levels.EnumerateArray())
             {
@@ -121,6 +126,26 @@ public static class LevelListFile
         }
 
         return info;
+    }
+
+    // An optional count of 0 or more, 0 when absent.
+    private static int Count(JsonElement root, string member, string source)
+    {
+        if (!root.TryGetProperty(member, out var value))
+            return 0;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var count) || count < 0)
+            throw Fail(source, $"\"{member}\" must be a whole number, 0 or more.");
+        return count;
+    }
+
+    // An optional share from 0 to max, 0 when absent.
+    private static float Share(JsonElement root, string member, float max, string source)
+    {
+        if (!root.TryGetProperty(member, out var value))
+            return 0f;
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var share) || !float.IsFinite(share) || share < 0f || share > max)
+            throw Fail(source, $"\"{member}\" must be a share from 0 to {max.ToString(CultureInfo.InvariantCulture)}.");
+        return share;
     }
 
     private static string Text(JsonElement item, string member, string at, string source)

@@ -1,10 +1,12 @@
 using Wavebound.Engine.Core;
+using Wavebound.Game.Foundation.Saving;
 
 namespace Wavebound.Game.Content.Levels;
 
 /// <summary>
 /// Registers the battle scenes: level n as scene n + 2, the tutorial battle as scene 44. Each builds its level's
-/// world when loaded; <c>dress</c> then adds the battle's own parts to it.
+/// world when loaded, its enemies eased by the losses in a row stored for the current level; <c>dress</c> then
+/// adds the battle's own parts to it.
 /// </summary>
 public static class LevelScenes
 {
@@ -18,7 +20,9 @@ public static class LevelScenes
             var info = list.levels[i];
             world.Scenes.Register(LevelLayouts.FirstLevelScene + level, $"Level {level} {info.name}", ctx =>
             {
-                var scene = LevelSceneBuilder.Build(ctx.World, LevelLayouts.Create(level, info));
+                var losses = ctx.World.Store.GetInt(SaveKeys.LevelLosses, 0);
+                var layout = LevelLayouts.Create(level, info, list.RetryFactor(losses)) with { NextRetryFactor = list.RetryFactor(losses + 1) };
+                var scene = LevelSceneBuilder.Build(ctx.World, layout);
                 dress?.Invoke(scene);
             });
         }

@@ -37,7 +37,7 @@ public static class WavePlanner
     /// shooters and ranged boss weigh more than the Crypt's melee Lich, and the Abyss fields little but shooters.
     /// Set against the spending bot's campaign, which holds what the shop sells by the later themes.
     /// </summary>
-    public static readonly IReadOnlyList<float> ThemeSteps = [1.10f, 1.32f, 1.00f, 1.25f, 1.15f, 0.86f];
+    public static readonly IReadOnlyList<float> ThemeSteps = [1.60f, 1.34f, 1.02f, 1.25f, 1.19f, 0.93f];
 
     /// <summary>Regular enemies in wave 1 to 4 of a level.</summary>
     public static int RegularCount(int level, int wave) =>

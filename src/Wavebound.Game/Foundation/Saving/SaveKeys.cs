@@ -101,6 +101,9 @@ public static class SaveKeys
 
     // Cash and settings.
 
+    /// <summary>int, default 0: battles of the current level lost in a row; gone when a level is won.</summary>
+    public const string LevelLosses = "_levelLosses";
+
     /// <summary>float, default 0: the cash balance.</summary>
     public const string BaseCash = "_baseCash";
 

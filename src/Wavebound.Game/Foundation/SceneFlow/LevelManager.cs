@@ -32,8 +32,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>The menu.</summary>
     public void Load() => World.Scenes.LoadScene(BuildList.MenuScene);
 
-    /// <summary>One level further: "_level" = stored "_level" + 1.</summary>
-    public void LevelComplete() => World.Store.SetInt(SaveKeys.Level, World.Store.GetInt(SaveKeys.Level, 0) + 1);
+    /// <summary>One level further: "_level" = stored "_level" + 1, and the next level starts with no losses.</summary>
+    public void LevelComplete()
+    {
+        World.Store.SetInt(SaveKeys.Level, World.Store.GetInt(SaveKeys.Level, 0) + 1);
+        World.Store.DeleteKey(SaveKeys.LevelLosses);
+    }
 
     private void SceneLoaded(Scene scene) => EventManager.OnLevelStart();
 }

@@ -37,6 +37,31 @@ public class BreakableEnemy : EnemiesBase
         scale = Transform.LocalScale;
         navObstacle = GetComponent<NavMeshObstacle>();
         clearPieces = ClearPieces;
+        PrepareHealthBox();
+    }
+
+    // The health box's injection is looked up now, not by reflection at the first crate broken mid-fight.
+    private void PrepareHealthBox()
+    {
+        if (container is null || poolingSystem is null)
+        {
+            return;
+        }
+
+        foreach (var entry in poolingSystem.SourceObjects)
+        {
+            if (entry.ID == HealthBoxTag && entry.SourcePrefab is { } box)
+            {
+                box.GetComponents(injectScratch);
+                foreach (var component in injectScratch)
+                {
+                    container.Prepare(component.GetType());
+                }
+
+                injectScratch.Clear();
+                return;
+            }
+        }
     }
 
     public override void MoveToTarget(Vector3 targetPos, bool attack, bool otoMove, PlayerCharacterBase? targetEnemy)

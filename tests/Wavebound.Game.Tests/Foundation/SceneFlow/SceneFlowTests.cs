@@ -108,8 +108,10 @@ public class SceneFlowTests
             EventManager.levelStart -= Count;
         }
 
+        fixture.Store.SetInt(SaveKeys.LevelLosses, 3);
         EventManager.OnLevelComplete();
         Assert.Equal(5, fixture.Store.GetInt(SaveKeys.Level, 0));
+        Assert.False(fixture.Store.HasKey(SaveKeys.LevelLosses)); // the next level starts uneased
         EventManager.OnLevelComplete();
         Assert.Equal(6, fixture.Store.GetInt(SaveKeys.Level, 0));
         Assert.Single(fixture.World.FindObjectsOfType<LevelManager>());

@@ -100,6 +100,8 @@ public sealed class StatusEffectTests : IDisposable
         { "a slow ending during a root leaves 0", [(0, "slow 0.5 1"), (0.5, "root 2")], [(1.2, 0f), (2.6, 5f)] },
         { "a new slow replaces the old one", [(0, "slow 0.5 1"), (0.5, "slow 0.2 2")], [(0.7, 4f), (1.2, 4f), (2.6, 5f)] },
         { "a new root replaces the old one", [(0, "root 1"), (0.5, "root 1")], [(1.2, 0f), (1.6, 5f)] },
+        { "a slow after one has ended slows as the first", [(0, "slow 0.5 1"), (1.5, "slow 0.2 1")], [(0.5, 2.5f), (1.2, 5f), (1.7, 4f), (2.7, 5f)] },
+        { "a root after one has ended holds as the first", [(0, "root 0.5"), (1, "root 0.5")], [(0.3, 0f), (0.7, 5f), (1.2, 0f), (1.7, 5f)] },
     };
 
     [Theory]
@@ -138,6 +140,21 @@ public sealed class StatusEffectTests : IDisposable
 
         enemy.Death();
         enemy.Stun(1f);
+        Assert.False(Agent.IsStopped);
+    }
+
+    [Theory]
+    [InlineData(1.5f)] // the first has ended
+    [InlineData(0.5f)] // the first still holds
+    public void EveryStunHoldsForItsOwnDurationAndTheAgentWalksAgainAfterTheLast(float gap)
+    {
+        enemy.Stun(1f);
+        field.Run(gap);
+        enemy.Stun(1f);
+        Assert.True(Agent.IsStopped);
+        field.Run(0.9f);
+        Assert.True(Agent.IsStopped == (gap > 1f));
+        field.Run(0.2f);
         Assert.False(Agent.IsStopped);
     }
 
