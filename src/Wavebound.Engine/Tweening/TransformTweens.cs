@@ -11,10 +11,11 @@ namespace Wavebound.Engine.Tweening;
 public static partial class TransformTweens
 {
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetPosition, Access(t).SetPosition, end, duration));
+        Own(t, t.World.Tweens.On<Vector3, Vector3Math>(t, static x => x.Position, static (x, v) => x.Position = v, end, duration));
 
     public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetLocalPosition, Access(t).SetLocalPosition, end, duration));
+        Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
+            t, static x => x.LocalPosition, static (x, v) => x.LocalPosition = v, end, duration));
 
     // Single-axis moves read the other axes live, so an X and a Y tween on one transform combine.
     public static Tweener<float> MoveXTo(this Transform t, float end, float duration) => Axis(t, 0, end, duration);
@@ -35,20 +36,24 @@ public static partial class TransformTweens
     /// </summary>
     public static Tweener RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
-            ? Own(t, t.World.Tweens.To(Access(t).GetEuler, Access(t).SetEuler, euler, duration))
+            ? Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
+                t, static x => x.EulerAngles, static (x, v) => x.EulerAngles = v, euler, duration))
             : t.RotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> RotateTo(this Transform t, Quaternion end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetRotation, Access(t).SetRotation, end, duration));
+        Own(t, t.World.Tweens.On<Quaternion, QuaternionMath>(
+            t, static x => x.Rotation, static (x, v) => x.Rotation = v, end, duration));
 
     public static Tweener LocalRotateTo(
         this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
-            ? Own(t, t.World.Tweens.To(Access(t).GetLocalEuler, Access(t).SetLocalEuler, euler, duration))
+            ? Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
+                t, static x => x.LocalEulerAngles, static (x, v) => x.LocalEulerAngles = v, euler, duration))
             : t.LocalRotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> LocalRotateTo(this Transform t, Quaternion end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetLocalRotation, Access(t).SetLocalRotation, end, duration));
+        Own(t, t.World.Tweens.On<Quaternion, QuaternionMath>(
+            t, static x => x.LocalRotation, static (x, v) => x.LocalRotation = v, end, duration));
 
     /// <summary>Turns until the forward axis points at <paramref name="worldPoint"/> (aimed from where it stands at the start).</summary>
     public static Tweener<Quaternion> LookAtTo(this Transform t, Vector3 worldPoint, float duration) =>
@@ -56,7 +61,8 @@ public static partial class TransformTweens
             Access(t).GetRotation, Access(t).SetRotation, (start, _) => Aim(t, worldPoint, start), duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetLocalScale, Access(t).SetLocalScale, end, duration));
+        Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
+            t, static x => x.LocalScale, static (x, v) => x.LocalScale = v, end, duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, float end, float duration) =>
         t.ScaleTo(new Vector3(end), duration);
@@ -65,7 +71,28 @@ public static partial class TransformTweens
     public static int KillTweens(this Transform t, bool complete = false) => t.World.Tweens.Kill(t, complete);
 
     private static Tweener<float> Axis(Transform t, int axis, float end, float duration) =>
-        Own(t, t.World.Tweens.To(Access(t).GetAxis(axis), Access(t).SetAxis(axis), end, duration));
+        Own(t, t.World.Tweens.On<float, FloatMath>(t, AxisRead[axis], AxisWrite[axis], end, duration));
+
+    // One axis (0..2) of the position, or of the local position from 3; the other axes are read live.
+    private static readonly Func<Transform, float>[] AxisRead =
+    [
+        static t => t.Position.X,
+        static t => t.Position.Y,
+        static t => t.Position.Z,
+        static t => t.LocalPosition.X,
+        static t => t.LocalPosition.Y,
+        static t => t.LocalPosition.Z,
+    ];
+
+    private static readonly Action<Transform, float>[] AxisWrite =
+    [
+        static (t, x) => t.Position = t.Position with { X = x },
+        static (t, y) => t.Position = t.Position with { Y = y },
+        static (t, z) => t.Position = t.Position with { Z = z },
+        static (t, x) => t.LocalPosition = t.LocalPosition with { X = x },
+        static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y },
+        static (t, z) => t.LocalPosition = t.LocalPosition with { Z = z },
+    ];
 
     private static TransformAccess Access(Transform t) => t.World.Tweens.Access(t);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.Tweening;
@@ -91,6 +92,17 @@ public sealed partial class TweenManager
     {
         Check(getter, setter, duration);
         return Register(NewValue<T, TMath>().Init(getter, setter, endValue, duration));
+    }
+
+    /// <summary>A value tween on a transform through static read and write calls (no per-transform delegates).</summary>
+    internal Tweener<T> On<T, TMath>(
+        Transform subject, Func<Transform, T> read, Action<Transform, T> write, T endValue, float duration,
+        Func<T, T, T>? resolveEnd = null)
+        where T : struct
+        where TMath : struct, ITweenMath<T>
+    {
+        Check(read, write, duration);
+        return Register(NewValue<T, TMath>().InitOn(subject, read, write, endValue, duration, resolveEnd));
     }
 
     private ValueTweener<T, TMath> NewValue<T, TMath>()

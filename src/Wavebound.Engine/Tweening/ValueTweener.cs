@@ -1,3 +1,5 @@
+using Wavebound.Engine.Core;
+
 namespace Wavebound.Engine.Tweening;
 
 /// <summary>The plain from-getter-to-end tween; <typeparamref name="TMath"/> supplies the arithmetic.</summary>
@@ -7,6 +9,12 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
 {
     private Func<T>? getter;
     private Action<T>? setter;
+
+    // PERF: a transform's tween reads and writes through shared static calls on its transform, so the first
+    // tween of a transform makes no getter, setter or table entry.
+    private Transform? subject;
+    private Func<Transform, T>? read;
+    private Action<Transform, T>? write;
     private T endSetting;
     private Func<T, T, T>? resolveEnd;
     private T resolveWith;
@@ -27,6 +35,9 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
     {
         this.getter = getter;
         this.setter = setter;
+        subject = null;
+        read = null;
+        write = null;
         endSetting = endValue;
         this.resolveEnd = resolveEnd;
         this.resolveWith = resolveWith;
@@ -36,16 +47,31 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
         return this;
     }
 
+    /// <summary>As <see cref="Init"/>, reading and writing <paramref name="subject"/> through static calls.</summary>
+    public ValueTweener<T, TMath> InitOn(
+        Transform subject, Func<Transform, T> read, Action<Transform, T> write, T endValue, float duration,
+        Func<T, T, T>? resolveEnd = null)
+    {
+        Init(null!, null!, endValue, duration, resolveEnd);
+        this.subject = subject;
+        this.read = read;
+        this.write = write;
+        return this;
+    }
+
     internal override void OnPooled()
     {
         getter = null;
         setter = null;
+        subject = null;
+        read = null;
+        write = null;
         resolveEnd = null;
     }
 
     private protected override void OnStarting()
     {
-        T start = getter!();
+        T start = getter is not null ? getter() : read!(subject!);
         StartValue = start;
         if (resolveEnd is not null)
         {
@@ -67,6 +93,13 @@ internal sealed class ValueTweener<T, TMath> : Tweener<T>
             value = TMath.Add(value, TMath.Repeat(change, increments));
         }
 
-        setter!(value);
+        if (setter is not null)
+        {
+            setter(value);
+        }
+        else
+        {
+            write!(subject!, value);
+        }
     }
 }

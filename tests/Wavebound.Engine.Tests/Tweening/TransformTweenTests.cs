@@ -139,6 +139,27 @@ public class TransformTweenTests
         Near(new Vector3(2f, 0f, 0f), t.Position);
     }
 
+    [Fact]
+    public void A_recycled_move_drives_only_its_new_transform_or_its_new_getter()
+    {
+        var other = World.CreateGameObject("other").Transform;
+        var first = t.MoveYTo(5f, 0.25f).SetEase(Ease.Linear).SetRecyclable();
+        host.RunFrames(4);
+        Assert.Equal(5f, t.Position.Y);
+
+        // The pool hands the same object to the next float tween: it must forget the transform it drove.
+        var second = other.MoveYTo(2f, 0.25f).SetEase(Ease.Linear).SetRecyclable();
+        host.RunFrames(4);
+        Assert.Same(first, second);
+        Assert.Equal((5f, 2f), (t.Position.Y, other.Position.Y));
+
+        var value = 0f;
+        var third = World.Tweens.To(() => value, v => value = v, 3f, 0.25f).SetEase(Ease.Linear);
+        host.RunFrames(4);
+        Assert.Same(first, third);
+        Assert.Equal((3f, 5f, 2f), (value, t.Position.Y, other.Position.Y));
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
