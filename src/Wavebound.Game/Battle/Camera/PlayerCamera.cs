@@ -32,7 +32,8 @@ public sealed class PlayerCamera : Behaviour
     private TweenHandle centreMove;
     private TweenHandle sizeMove;
 
-    // PERF: the area's getters and setters, made once per area rather than on every step.
+    // PERF: the moved area's getters and setters, made once as the camera comes on rather than on every step
+    // (a closure per area still cost its captured area at every step).
     private CameraArea? movedArea;
     private Func<Vector3>? getCentre;
     private Action<Vector3>? setCentre;
@@ -58,14 +59,9 @@ public sealed class PlayerCamera : Behaviour
             // A step that comes before the last one has finished takes over from where that one got to.
             centreMove.Kill();
             sizeMove.Kill();
-            if (!ReferenceEquals(movedArea, area))
-            {
-                movedArea = area;
-                getCentre = () => area.Center;
-                setCentre = v => area.Center = v;
-                getSize = () => area.Size;
-                setSize = v => area.Size = v;
-            }
+            // The last moves were killed above, so none still drives an area left behind.
+            movedArea = area;
+            PrepareMoves();
 
             centreMove = World.Tweens.To(getCentre!, setCentre!, new Vector3(c.X, c.Y, StepLength * n), MoveSeconds)
                 .SetEase(Ease.OutQuad).SetLink(area).SetRecyclable().Handle();
@@ -83,6 +79,18 @@ public sealed class PlayerCamera : Behaviour
         centreMove = default;
         sizeMove = default;
         movedArea = null;
+        getCentre = null;
+        setCentre = null;
+        getSize = null;
+        setSize = null;
+    }
+
+    private void PrepareMoves()
+    {
+        getCentre ??= () => movedArea!.Center;
+        setCentre ??= v => movedArea!.Center = v;
+        getSize ??= () => movedArea!.Size;
+        setSize ??= v => movedArea!.Size = v;
     }
 
     protected override void Awake()
@@ -100,6 +108,7 @@ public sealed class PlayerCamera : Behaviour
 
     protected override void OnEnable()
     {
+        PrepareMoves();
         EventManager.PlayerSpawned += SetCharacter;
         EventManager.WaveComplete += WaveComplete;
         EventManager.StartFirstWave += WaveComplete;

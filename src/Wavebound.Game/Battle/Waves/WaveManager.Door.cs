@@ -6,6 +6,7 @@ using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Heroes;
 
 namespace Wavebound.Game.Battle.Waves;
 
@@ -66,11 +67,13 @@ public sealed partial class WaveManager
         d.Transform.MoveYTo(d.Transform.Position.Y - 0.1f, 0.6f).SetEase(Ease.InBack).SetLink(GameObject).SetRecyclable().OnComplete(doorSunk ??= DoorSunk);
     }
 
-    // PERF: an area opens its door once a battle, in the middle of play: its calls and the squad's wait are made
-    // as the area comes on.
+    // PERF: an area opens its door once a battle, in the middle of play: its calls, the squad's wait and the
+    // routine that sends the squad on (body and handle) are made as the area comes on.
     private Action? openTheDoor;
     private Action? doorSunk;
     private WaitForSeconds? squadWait;
+    private WaitThen? sendSquadOn;
+    private Routine? sendSquadOnHandle;
     private GameObject? openedDoor;
 
     private void PrepareDoor()
@@ -78,13 +81,27 @@ public sealed partial class WaveManager
         openTheDoor ??= OpenTheDoor;
         doorSunk ??= DoorSunk;
         squadWait ??= new WaitForSeconds(0.5f);
+        sendSquadOn ??= new WaitThen(NextWavePos);
+        sendSquadOnHandle ??= World.Routines.Reserve(this);
+    }
+
+    // A copy calls its own methods.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        openTheDoor = null;
+        doorSunk = null;
+        sendSquadOn = null;
+        sendSquadOnHandle = null;
     }
 
     private void DoorSunk()
     {
         openedDoor?.SetActive(false);
         RaiseWaveComplete();
-        StartRoutine(SendSquadOn());
+        PrepareDoor();
+        // A half second, then the squad heads for the next area.
+        sendSquadOnHandle = StartRoutine(sendSquadOn!.Rewind(squadWait), sendSquadOnHandle);
     }
 
     /// <summary>Sends the squad to the next area's anchor.</summary>
@@ -105,12 +122,6 @@ public sealed partial class WaveManager
 
         WaveCompleteRaised = true;
         EventManager.OnWaveComplete();
-    }
-
-    private IEnumerator SendSquadOn()
-    {
-        yield return squadWait ??= new WaitForSeconds(0.5f);
-        NextWavePos();
     }
 
     // The start area checks once more after the level's first frame, in case the surface was baked late.
