@@ -82,6 +82,46 @@ public class SkillPickTests
         Assert.Equal(1f, rig.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void EveryOpeningAndClosingRunsItsWholeCourseAgainEvenAfterOneWasCutShort()
+    {
+        using var rig = new SkillRig();
+        using var events = new ScreenEvents();
+        var hero = rig.Hero(SkillRig.Kit("Elf"), steered: true);
+        var panel = Panel(rig);
+
+        // The first pick runs its whole course; the second is opened again while its card still flies off, and
+        // the cut close must neither hide the new offer nor keep the next close from running in full.
+        for (var round = 0; round < 2; round++)
+        {
+            Open(rig, panel);
+            rig.Run(0.3f);
+            Assert.Equal((1f, false), (rig.World.Time.TimeScale, panel.CanPick));
+            rig.Run(0.15f);
+            Assert.Equal((0f, true), (rig.World.Time.TimeScale, panel.CanPick));
+            panel.skillContents[0]!.SelectSkill();
+            if (round == 1)
+            {
+                rig.Run(0.3f);
+                Open(rig, panel);
+                rig.Run(0.5f);
+                Assert.Equal((0f, true, 1), (rig.World.Time.TimeScale, panel.CanPick, panel.Offer.Count));
+                rig.Run(0.5f);
+                Assert.Equal(Vector3.One, panel.skillContents[0]!.Transform.LocalScale);
+                panel.skillContents[0]!.SelectSkill();
+            }
+
+            // The card flies for 0.8 s and shrinks for 0.2 s, then the panel fades for 0.4 s.
+            rig.Run(1.2f);
+            Assert.True(panel.GameObject.ActiveSelf);
+            rig.Run(0.3f);
+            Assert.False(panel.GameObject.ActiveSelf);
+        }
+
+        Assert.Equal(3, hero.Picked.Count);
+        Assert.Equal(3, events.Selected);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Engine.UI;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Units;
 
 namespace Wavebound.Game.Skills.Selection;
@@ -26,24 +26,65 @@ public sealed partial class SkillSelectorPanel
     // Made with the panel: it opens after every wave, in the middle of play. A reused wait restarts on each wait.
     private readonly WaitForSeconds fadeWait = new(FadeSeconds);
 
-    private IEnumerator Open()
+    // PERF: the pick opens and closes after every wave, in the middle of play: both run on bodies made with the
+    // panel and one handle, rewound at each use (the last run is always stopped first).
+    private StepRoutine? openBody;
+    private StepRoutine? closeBody;
+    private Routine? panelRoutine;
+
+    private void PrepareRoutines()
     {
-        foreach (var image in imageList)
+        openBody ??= new StepRoutine(OpenStep);
+        closeBody ??= new StepRoutine(CloseStep);
+        panelRoutine ??= World.Routines.Reserve(this);
+    }
+
+    // A copy runs its own steps.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        openBody = null;
+        closeBody = null;
+        panelRoutine = null;
+    }
+
+    private void RunOpen()
+    {
+        PrepareRoutines();
+        panelRoutine = StartRoutine(openBody!.Restart(), panelRoutine);
+    }
+
+    private void RunClose(SkillContent picked)
+    {
+        PrepareRoutines();
+        var body = closeBody!.Restart();
+        body.Subject = picked;
+        panelRoutine = StartRoutine(body, panelRoutine);
+    }
+
+    // Fades the panel in, then pauses the battle and pops the offer's cards in.
+    private object? OpenStep(StepRoutine run, int step)
+    {
+        if (step == 0)
         {
-            image?.FadeTo(image.Name == DimmedName ? DimmedAlpha : 1f, FadeSeconds).SetRecyclable();
+            foreach (var image in imageList)
+            {
+                image?.FadeTo(image.Name == DimmedName ? DimmedAlpha : 1f, FadeSeconds).SetRecyclable();
+            }
+
+            foreach (var text in textList)
+            {
+                text?.FadeTo(1f, FadeSeconds).SetRecyclable();
+            }
+
+            if (horizontalLayoutGroup is not null)
+            {
+                horizontalLayoutGroup.Enabled = true;
+            }
+
+            return fadeWait;
         }
 
-        foreach (var text in textList)
-        {
-            text?.FadeTo(1f, FadeSeconds).SetRecyclable();
-        }
-
-        if (horizontalLayoutGroup is not null)
-        {
-            horizontalLayoutGroup.Enabled = true;
-        }
-
-        yield return fadeWait;
         DrawOffer();
         World.Time.TimeScale = 0f;
         for (var i = 0; i < skillContents.Length; i++)
@@ -68,42 +109,59 @@ public sealed partial class SkillSelectorPanel
         }
 
         awaitingPick = true;
+        return StepRoutine.End;
     }
 
-    private IEnumerator Close(SkillContent picked)
+    // Hides the other cards, flies the picked one up (when it has a rect) and shrinks it, then fades the panel out.
+    private object? CloseStep(StepRoutine run, int step)
     {
-        if (horizontalLayoutGroup is not null)
+        var picked = (SkillContent)run.Subject!;
+        if (step == 0)
         {
-            horizontalLayoutGroup.Enabled = false;
-        }
-
-        foreach (var card in skillContents)
-        {
-            if (card.Exists() && !ReferenceEquals(card, picked))
+            run.Value = 0f;
+            if (horizontalLayoutGroup is not null)
             {
-                card.GameObject.SetActive(false);
+                horizontalLayoutGroup.Enabled = false;
             }
+
+            foreach (var card in skillContents)
+            {
+                if (card.Exists() && !ReferenceEquals(card, picked))
+                {
+                    card.GameObject.SetActive(false);
+                }
+            }
+
+            if (picked.GetComponent<RectTransform>() is { } rect)
+            {
+                return rect.AnchorPosTo(rect.AnchoredPosition + new Vector2(0f, FlyHeight), FlySeconds).SetRecyclable();
+            }
+
+            // Without a rect there is no flight: the shrink starts in this step.
+            run.Value = 1f;
         }
 
-        if (picked.GetComponent<RectTransform>() is { } rect)
+        switch (step + (int)run.Value)
         {
-            yield return rect.AnchorPosTo(rect.AnchoredPosition + new Vector2(0f, FlyHeight), FlySeconds).SetRecyclable();
-        }
+            case 1:
+                return picked.Transform.ScaleTo(0f, ShrinkSeconds).SetRecyclable();
+            case 2:
+                picked.GameObject.SetActive(false);
+                foreach (var image in imageList)
+                {
+                    image?.FadeTo(0f, FadeSeconds).SetRecyclable();
+                }
 
-        yield return picked.Transform.ScaleTo(0f, ShrinkSeconds).SetRecyclable();
-        picked.GameObject.SetActive(false);
-        foreach (var image in imageList)
-        {
-            image?.FadeTo(0f, FadeSeconds).SetRecyclable();
-        }
+                foreach (var text in textList)
+                {
+                    text?.FadeTo(0f, FadeSeconds).SetRecyclable();
+                }
 
-        foreach (var text in textList)
-        {
-            text?.FadeTo(0f, FadeSeconds).SetRecyclable();
+                return fadeWait;
+            default:
+                GameObject.SetActive(false);
+                return StepRoutine.End;
         }
-
-        yield return fadeWait;
-        GameObject.SetActive(false);
     }
 
     private Sprite? OwnerPortrait(SkillInfoSO skill) =>

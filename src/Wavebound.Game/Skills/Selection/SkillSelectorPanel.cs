@@ -54,7 +54,11 @@ public sealed partial class SkillSelectorPanel : Behaviour
     /// <summary>A card tap counts now: the cards are shown and none was picked since the panel opened.</summary>
     public bool CanPick => awaitingPick;
 
-    protected override void OnEnable() => timeScale = World.Time.TimeScale;
+    protected override void OnEnable()
+    {
+        timeScale = World.Time.TimeScale;
+        PrepareRoutines();
+    }
 
     /// <summary>Opens the pick; with nothing left to offer it closes at once and lets the battle go on.</summary>
     public void SetSKillSelecterPanel(SkillManager? skillManager)
@@ -76,7 +80,7 @@ public sealed partial class SkillSelectorPanel : Behaviour
         }
 
         StopAllRoutines();
-        StartRoutine(Open());
+        RunOpen();
     }
 
     /// <summary>After the owner got the skill: resume the battle, release the door and fly the card off.</summary>
@@ -97,7 +101,7 @@ public sealed partial class SkillSelectorPanel : Behaviour
         }
 
         StopAllRoutines();
-        StartRoutine(Close(skillContent));
+        RunClose(skillContent);
     }
 
     private void BuildPool()
