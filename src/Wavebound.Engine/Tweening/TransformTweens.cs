@@ -11,11 +11,11 @@ namespace Wavebound.Engine.Tweening;
 public static partial class TransformTweens
 {
     public static Tweener<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
-        Own(t, t.World.Tweens.On<Vector3, Vector3Math>(t, static x => x.Position, static (x, v) => x.Position = v, end, duration));
+        Own(t, t.World.Tweens.On<Vector3, Vector3Math>(t, ReadPosition, WritePosition, end, duration));
 
     public static Tweener<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
         Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
-            t, static x => x.LocalPosition, static (x, v) => x.LocalPosition = v, end, duration));
+            t, ReadLocalPosition, WriteLocalPosition, end, duration));
 
     // Single-axis moves read the other axes live, so an X and a Y tween on one transform combine.
     public static Tweener<float> MoveXTo(this Transform t, float end, float duration) => Axis(t, 0, end, duration);
@@ -37,23 +37,23 @@ public static partial class TransformTweens
     public static Tweener RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
             ? Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
-                t, static x => x.EulerAngles, static (x, v) => x.EulerAngles = v, euler, duration))
+                t, ReadEulerAngles, WriteEulerAngles, euler, duration))
             : t.RotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> RotateTo(this Transform t, Quaternion end, float duration) =>
         Own(t, t.World.Tweens.On<Quaternion, QuaternionMath>(
-            t, static x => x.Rotation, static (x, v) => x.Rotation = v, end, duration));
+            t, ReadRotation, WriteRotation, end, duration));
 
     public static Tweener LocalRotateTo(
         this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Shortest) =>
         mode == RotateMode.Beyond360
             ? Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
-                t, static x => x.LocalEulerAngles, static (x, v) => x.LocalEulerAngles = v, euler, duration))
+                t, ReadLocalEulerAngles, WriteLocalEulerAngles, euler, duration))
             : t.LocalRotateTo(Rotations.FromEuler(euler), duration);
 
     public static Tweener<Quaternion> LocalRotateTo(this Transform t, Quaternion end, float duration) =>
         Own(t, t.World.Tweens.On<Quaternion, QuaternionMath>(
-            t, static x => x.LocalRotation, static (x, v) => x.LocalRotation = v, end, duration));
+            t, ReadLocalRotation, WriteLocalRotation, end, duration));
 
     /// <summary>Turns until the forward axis points at <paramref name="worldPoint"/> (aimed from where it stands at the start).</summary>
     public static Tweener<Quaternion> LookAtTo(this Transform t, Vector3 worldPoint, float duration) =>
@@ -62,7 +62,7 @@ public static partial class TransformTweens
 
     public static Tweener<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
         Own(t, t.World.Tweens.On<Vector3, Vector3Math>(
-            t, static x => x.LocalScale, static (x, v) => x.LocalScale = v, end, duration));
+            t, ReadLocalScale, WriteLocalScale, end, duration));
 
     public static Tweener<Vector3> ScaleTo(this Transform t, float end, float duration) =>
         t.ScaleTo(new Vector3(end), duration);
@@ -72,6 +72,22 @@ public static partial class TransformTweens
 
     private static Tweener<float> Axis(Transform t, int axis, float end, float duration) =>
         Own(t, t.World.Tweens.On<float, FloatMath>(t, AxisRead[axis], AxisWrite[axis], end, duration));
+
+    // Made as the class loads rather than on a lambda's first use in the middle of play.
+    private static readonly Func<Transform, Vector3> ReadPosition = static x => x.Position;
+    private static readonly Action<Transform, Vector3> WritePosition = static (x, v) => x.Position = v;
+    private static readonly Func<Transform, Vector3> ReadLocalPosition = static x => x.LocalPosition;
+    private static readonly Action<Transform, Vector3> WriteLocalPosition = static (x, v) => x.LocalPosition = v;
+    private static readonly Func<Transform, Vector3> ReadEulerAngles = static x => x.EulerAngles;
+    private static readonly Action<Transform, Vector3> WriteEulerAngles = static (x, v) => x.EulerAngles = v;
+    private static readonly Func<Transform, Vector3> ReadLocalEulerAngles = static x => x.LocalEulerAngles;
+    private static readonly Action<Transform, Vector3> WriteLocalEulerAngles = static (x, v) => x.LocalEulerAngles = v;
+    private static readonly Func<Transform, Quaternion> ReadRotation = static x => x.Rotation;
+    private static readonly Action<Transform, Quaternion> WriteRotation = static (x, v) => x.Rotation = v;
+    private static readonly Func<Transform, Quaternion> ReadLocalRotation = static x => x.LocalRotation;
+    private static readonly Action<Transform, Quaternion> WriteLocalRotation = static (x, v) => x.LocalRotation = v;
+    private static readonly Func<Transform, Vector3> ReadLocalScale = static x => x.LocalScale;
+    private static readonly Action<Transform, Vector3> WriteLocalScale = static (x, v) => x.LocalScale = v;
 
     // One axis (0..2) of the position, or of the local position from 3; the other axes are read live.
     private static readonly Func<Transform, float>[] AxisRead =
