@@ -40,6 +40,32 @@ public class HudTests
     }
 
     [Fact]
+    public void ACountdownRunAgainCountsAsAFreshOneWithOrWithoutTheFirstBattlesWait()
+    {
+        using var rig = new SkillRig();
+        using var events = new ScreenEvents();
+        var hud = Hud(rig);
+        var text = hud.gameStartTimerText!;
+        var normal = text.Transform.LocalScale;
+
+        // The first battle waits two seconds more; the next count, with the tutorial done, does not.
+        foreach (var (wait, pass) in new[] { (2f, 1), (0f, 2) })
+        {
+            EventManager.OnGoToBattle();
+            rig.Run(wait + 0.05f);
+            Assert.Equal(("3", true), (text.Text, text.GameObject.ActiveSelf));
+            rig.Run(2f);
+            Assert.Equal("1", text.Text);
+            rig.Run(1.5f);
+            Assert.Equal(("GO!", pass - 1), (text.Text, events.FirstWave));
+            rig.Run(0.1f);
+            Assert.Equal(pass, events.FirstWave);
+            Assert.Equal((false, normal), (text.GameObject.ActiveSelf, text.Transform.LocalScale));
+            rig.World.Store.SetInt(SaveKeys.Tutorial, 1);
+        }
+    }
+
+    [Fact]
     public void EachNumberOfTheCountdownShrinksOnItsOwnRecycledTweenAndTheTextEndsAsItStarted()
     {
         using var rig = new SkillRig();

@@ -4,6 +4,7 @@ using System.Numerics;
 using Wavebound.Engine.Routines;
 using Wavebound.Engine.Tweening;
 using Wavebound.Game.Foundation.Events;
+using Wavebound.Game.Foundation.Routines;
 using Wavebound.Game.Foundation.Saving;
 
 namespace Wavebound.Game.Battle.Hud;
@@ -98,46 +99,97 @@ public sealed partial class UIManager
     public static string RetryLine(float factor) =>
         string.Create(CultureInfo.InvariantCulture, $"Next try: enemies {MathF.Round((1f - factor) * 100f):0}% weaker");
 
-    private IEnumerator GameStartTimer()
+    // PERF: the countdown runs on a body made as the HUD comes on, with its waits and its shrink back made once:
+    // it ran at the start of every battle, after the first frames.
+    private StepRoutine? countdownBody;
+    private Action? countdownBack;
+    private WaitForSeconds? firstBattleWait;
+    private WaitForSeconds? countdownSecond;
+    private WaitForSeconds? countdownGo;
+    private Routine? countdownRoutine;
+
+    private void PrepareCountdown()
+    {
+        countdownBody ??= new StepRoutine(CountdownStep);
+        countdownBack ??= CountdownBack;
+        firstBattleWait ??= new WaitForSeconds(FirstBattleWait);
+        countdownSecond ??= new WaitForSeconds(1f);
+        countdownGo ??= new WaitForSeconds(0.6f);
+        countdownRoutine ??= World.Routines.Reserve(this);
+    }
+
+    // A copy counts down on its own steps.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        countdownBody = null;
+        countdownBack = null;
+        countdownRoutine = null;
+    }
+
+    private void StartCountdown()
+    {
+        PrepareCountdown();
+        countdownRoutine = StartRoutine(countdownBody!.Restart(), countdownRoutine);
+    }
+
+    // Recyclable: nothing keeps a countdown tween past its kill at the next number, and the pool serves them to
+    // later tweens. The text's own size rides on the run as its point.
+    private void CountdownBack() =>
+        gameStartTimerText?.Transform.ScaleTo(countdownBody!.Point, 0.05f).SetRecyclable();
+
+    // 3, 2, 1 a second each, "GO!" for 0.6 s, then the first wave; two seconds more before the first battle's.
+    private object? CountdownStep(StepRoutine run, int step)
     {
         var text = gameStartTimerText;
-        text?.GameObject.SetActive(true);
-        if (!World.Store.HasKey(SaveKeys.Tutorial))
+        if (step == 0)
         {
-            yield return new WaitForSeconds(FirstBattleWait);
+            run.Value = 0f;
+            text?.GameObject.SetActive(true);
+            if (!World.Store.HasKey(SaveKeys.Tutorial))
+            {
+                return firstBattleWait;
+            }
+
+            // No first battle's wait: the count starts in this step.
+            run.Value = 1f;
         }
 
-        audioManager?.Play("Counter");
-        var normal = text?.Transform.LocalScale ?? Vector3.One;
+        var phase = step + (int)run.Value;
+        if (phase == 1)
+        {
+            audioManager?.Play("Counter");
+            run.Point = text?.Transform.LocalScale ?? Vector3.One;
+        }
 
-        // Recyclable: nothing keeps a countdown tween past its kill at the next number, and the pool serves
-        // them to later tweens; the shrink back and the second's wait are made once for the three numbers.
-        var t = text?.Transform;
-        Action? back = t is null ? null : () => t.ScaleTo(normal, 0.05f).SetRecyclable();
-        var second = new WaitForSeconds(1f);
-        for (var i = 3; i > 0; i--)
+        var normal = run.Point;
+        if (phase <= 3)
         {
             if (text is not null)
             {
-                text.Text = i.ToString(CultureInfo.InvariantCulture);
+                text.Text = (4 - phase).ToString(CultureInfo.InvariantCulture);
                 text.Transform.KillTweens();
                 text.Transform.LocalScale = normal;
-                text.Transform.ScaleTo(normal * 0.5f, 0.2f).SetDelay(0.8f).SetRecyclable().OnComplete(back!);
+                text.Transform.ScaleTo(normal * 0.5f, 0.2f).SetDelay(0.8f).SetRecyclable().OnComplete(countdownBack!);
             }
 
-            yield return second;
+            return countdownSecond;
         }
 
-        if (text is not null)
+        if (phase == 4)
         {
-            text.Text = "GO!";
-            text.Transform.KillTweens();
-            text.Transform.LocalScale = normal;
-            text.Transform.ScaleTo(normal * 1.5f, 0.6f).SetEase(Ease.OutExpo).SetRecyclable();
-            text.Transform.LocalRotateTo(new Vector3(40f, 0f, 0f), 0.6f).SetRecyclable();
+            if (text is not null)
+            {
+                text.Text = "GO!";
+                text.Transform.KillTweens();
+                text.Transform.LocalScale = normal;
+                text.Transform.ScaleTo(normal * 1.5f, 0.6f).SetEase(Ease.OutExpo).SetRecyclable();
+                text.Transform.LocalRotateTo(new Vector3(40f, 0f, 0f), 0.6f).SetRecyclable();
+            }
+
+            return countdownGo;
         }
 
-        yield return new WaitForSeconds(0.6f);
         audioManager?.Play("Start");
         if (text is not null)
         {
@@ -148,6 +200,7 @@ public sealed partial class UIManager
         }
 
         EventManager.OnStartFirstWave();
+        return StepRoutine.End;
     }
 
     private static IEnumerator After(float seconds, Action action)

@@ -81,6 +81,9 @@ public sealed partial class UIManager : Behaviour
         }
 
         hideBoss ??= HideBoss;
+        PrepareCountdown();
+        // The pick first opens in the middle of play; its routines are made with the HUD.
+        skillSelectorPanel?.GetComponent<SkillSelectorPanel>()?.PrepareRoutines();
 
         skillManager = World.FindObjectOfType<SkillManager>() ?? skillManager;
         EventManager.levelFail += Fail;
@@ -104,7 +107,7 @@ public sealed partial class UIManager : Behaviour
     public void GoToBattle()
     {
         characterSelectPanel?.SetActive(false);
-        StartRoutine(GameStartTimer());
+        StartCountdown();
     }
 
     public void StartFirstWave() => gamePanel?.SetActive(true);

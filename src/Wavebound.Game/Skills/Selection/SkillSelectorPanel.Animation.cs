@@ -32,7 +32,8 @@ public sealed partial class SkillSelectorPanel
     private StepRoutine? closeBody;
     private Routine? panelRoutine;
 
-    private void PrepareRoutines()
+    /// <summary>Makes the opening's and closing's bodies and handle ahead of the first pick.</summary>
+    public void PrepareRoutines()
     {
         openBody ??= new StepRoutine(OpenStep);
         closeBody ??= new StepRoutine(CloseStep);
