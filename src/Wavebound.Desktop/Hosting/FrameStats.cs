@@ -11,14 +11,18 @@ internal sealed class FrameStats
     /// <summary>Room for <paramref name="expected"/> frames up front, so keeping the times allocates nothing while they are measured.</summary>
     public FrameStats(int expected = 0) => milliseconds = new List<double>(Math.Max(0, expected));
 
+    /// <summary>Frame times kept up front for a --benchmark run that has no --frames.</summary>
+    public const int UnboundedRunFrames = 36_000;
+
     public int Count => milliseconds.Count;
 
     /// <summary>The statistics a run keeps: only --benchmark asks for them.</summary>
     public static FrameStats? For(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        // Sized for the run, so the benchmark's own bookkeeping does not count as the frames' allocations.
-        return options.Benchmark ? new FrameStats(options.Frames ?? 0) : null;
+        // Sized for the run, so the benchmark's own bookkeeping does not count as the frames' allocations; a run
+        // without a frame budget gets room for ten minutes at 60 fps before the list grows.
+        return options.Benchmark ? new FrameStats(options.Frames ?? UnboundedRunFrames) : null;
     }
 
     public void Add(double ms) => milliseconds.Add(ms);

@@ -87,6 +87,31 @@ internal sealed class LabelPainter(UiFonts fonts)
 
     private float Measure(string s) => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
 
+    // UTF-8 of the piece being measured, with its terminating zero; grown for a longer text, kept otherwise.
+    private byte[] utf8 = new byte[256];
+
+    // PERF: measures a piece of a label's text in place, where each wrapping candidate was a new string (and a
+    // card popping in is wrapped again on each frame of its pop).
+    private unsafe float MeasurePiece(string text, int start, int length)
+    {
+        var piece = text.AsSpan(start, length);
+        var needed = System.Text.Encoding.UTF8.GetMaxByteCount(length) + 1;
+        if (utf8.Length < needed)
+            utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        var written = System.Text.Encoding.UTF8.GetBytes(piece, utf8);
+        utf8[written] = 0;
+        fixed (byte* bytes = utf8)
+            return Raylib.MeasureTextEx(measureFont, (sbyte*)bytes, measureSize, measureSpacing).X;
+    }
+
+    // The label's lines come from its layout's own pieces, so the same text wrapped again reuses its strings.
+    private readonly struct Pieces(LabelPainter painter, Layout layout) : TextLayout.ITextPieces
+    {
+        public float Measure(string text, int start, int length) => painter.MeasurePiece(text, start, length);
+
+        public string Cut(string text, int start, int length) => layout.Piece(text, start, length);
+    }
+
     private Layout Build(Label label, Layout layout, float width, float height, float size)
     {
         layout.Remember(label, width, height, size);
@@ -99,10 +124,8 @@ internal sealed class LabelPainter(UiFonts fonts)
             measureFont = font;
             measureSize = current;
             measureSpacing = spacing;
-            if (label.WordWrap)
-                TextLayout.Wrap(label.Text, width, measure, layout.Lines);
-            else
-                TextLayout.Wrap(label.Text, float.MaxValue, measure, layout.Lines);
+            var pieces = new Pieces(this, layout);
+            TextLayout.Wrap(label.Text, label.WordWrap ? width : float.MaxValue, pieces, layout.Lines);
             layout.Widths.Clear();
             var widest = 0f;
             foreach (var line in layout.Lines)
@@ -132,6 +155,9 @@ internal sealed class LabelPainter(UiFonts fonts)
         private bool wrap;
         private bool shrink;
 
+        // Made for a text that wraps; a one-line text (a number, a name) is its own line and needs none.
+        private Dictionary<(int Start, int Length), string>? pieces;
+
         public List<string> Lines { get; } = [];
         public List<float> Widths { get; } = [];
         public float Size { get; set; }
@@ -140,8 +166,21 @@ internal sealed class LabelPainter(UiFonts fonts)
         public bool Matches(Label l, float w, float h, float size) =>
             string.Equals(text, l.Text, StringComparison.Ordinal) && width == w && height == h && requested == size && bold == l.Bold && wrap == l.WordWrap && shrink == l.ShrinkToFit;
 
+        /// <summary>A piece of the remembered text as a string, made once per text.</summary>
+        public string Piece(string of, int start, int length)
+        {
+            if (start == 0 && length == of.Length)
+                return of;
+            pieces ??= [];
+            if (!pieces.TryGetValue((start, length), out var piece))
+                pieces[(start, length)] = piece = of.Substring(start, length);
+            return piece;
+        }
+
         public void Remember(Label l, float w, float h, float size)
         {
+            if (!string.Equals(text, l.Text, StringComparison.Ordinal))
+                pieces?.Clear();
             text = l.Text;
             width = w;
             height = h;

@@ -4,34 +4,98 @@ namespace Wavebound.Desktop.UiDrawing;
 internal static class TextLayout
 {
     /// <summary>Fills <paramref name="lines"/>; a word wider than the width gets a line of its own.</summary>
-    public static void Wrap(string text, float maxWidth, Func<string, float> measure, List<string> lines)
+    public static void Wrap(string text, float maxWidth, Func<string, float> measure, List<string> lines) =>
+        Wrap(text, maxWidth, new Substrings(measure), lines);
+
+    /// <summary>
+    /// As the other overload, measuring pieces of the text in place and taking each line's string from
+    /// <paramref name="pieces"/>: wrapping the same text again (a card popping in, a shrink-to-fit retry) can then
+    /// build no string at all.
+    /// </summary>
+    public static void Wrap<T>(string text, float maxWidth, T pieces, List<string> lines)
+        where T : ITextPieces
     {
         lines.Clear();
         // PERF: a text that fits on one line is its own line, with no splitting (numbers, names, counters).
-        if (text.Length > 0 && text[0] != ' ' && !text.Contains('\n', StringComparison.Ordinal) && measure(text) <= maxWidth)
+        if (text.Length > 0 && text[0] != ' ' && !text.Contains('\n', StringComparison.Ordinal) && pieces.Measure(text, 0, text.Length) <= maxWidth)
         {
             lines.Add(text);
             return;
         }
 
-        foreach (var paragraph in text.Split('\n'))
+        // Paragraphs at line breaks, words at single spaces (two spaces make an empty word). A line is the piece
+        // of the paragraph from its first word to its last, so joined words keep the spaces between them.
+        var paragraph = 0;
+        while (true)
         {
-            var words = paragraph.Split(' ');
-            var line = "";
-            foreach (var word in words)
+            var paragraphEnd = text.IndexOf('\n', paragraph);
+            if (paragraphEnd < 0)
             {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measure(candidate) > maxWidth)
+                paragraphEnd = text.Length;
+            }
+
+            var lineStart = 0;
+            var lineEnd = 0;
+            var hasLine = false;
+            var word = paragraph;
+            while (true)
+            {
+                var wordEnd = text.IndexOf(' ', word, paragraphEnd - word);
+                if (wordEnd < 0)
                 {
-                    lines.Add(line);
-                    line = word;
+                    wordEnd = paragraphEnd;
+                }
+
+                if (!hasLine)
+                {
+                    // The line so far is empty: the word starts it, unmeasured (an empty word leaves it empty).
+                    if (wordEnd > word)
+                    {
+                        (lineStart, lineEnd, hasLine) = (word, wordEnd, true);
+                    }
+                }
+                else if (pieces.Measure(text, lineStart, wordEnd - lineStart) > maxWidth)
+                {
+                    lines.Add(pieces.Cut(text, lineStart, lineEnd - lineStart));
+                    (lineStart, lineEnd, hasLine) = (word, wordEnd, wordEnd > word);
                 }
                 else
                 {
-                    line = candidate;
+                    lineEnd = wordEnd;
                 }
+
+                if (wordEnd >= paragraphEnd)
+                {
+                    break;
+                }
+
+                word = wordEnd + 1;
             }
-            lines.Add(line);
+
+            lines.Add(hasLine ? pieces.Cut(text, lineStart, lineEnd - lineStart) : "");
+            if (paragraphEnd >= text.Length)
+            {
+                return;
+            }
+
+            paragraph = paragraphEnd + 1;
         }
+    }
+
+    /// <summary>Measures a piece of a text where it stands, and gives a piece as a string (cached or not).</summary>
+    public interface ITextPieces
+    {
+        float Measure(string text, int start, int length);
+
+        string Cut(string text, int start, int length);
+    }
+
+    // The plain way: every piece is a new string.
+    private readonly struct Substrings(Func<string, float> measure) : ITextPieces
+    {
+        public float Measure(string text, int start, int length) => measure(Cut(text, start, length));
+
+        public string Cut(string text, int start, int length) =>
+            start == 0 && length == text.Length ? text : text.Substring(start, length);
     }
 }

@@ -23,6 +23,14 @@ internal sealed class Cloner(World world)
             }
         }
 
+        foreach (var copy in map.Values)
+        {
+            if (copy is Component c && c is not Transform)
+            {
+                c.RaiseCopied();
+            }
+        }
+
         return root;
     }
 

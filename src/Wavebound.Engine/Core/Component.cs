@@ -71,6 +71,16 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Called on a copy once every reference into the copied tree points at the copies (after
+    /// <see cref="OnCloned"/>, before the copy is in the world): the place to make what a copy builds on its own parts.
+    /// </summary>
+    protected virtual void OnCopied()
+    {
+    }
+
+    internal void RaiseCopied() => OnCopied();
+
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     // PERF: the throw lives out of line, so the getter above is small enough to be inlined everywhere.

@@ -27,5 +27,24 @@ public sealed partial class Sequence
         head = 0f;
     }
 
+    /// <summary>Room for this many entries before the list must grow.</summary>
+    internal int EntryRoom => entries.Capacity;
+
+    // A full list takes a pooled sequence's roomier one rather than growing: a long timeline (a reel's roll)
+    // handed a short one's object grew a new array at every doubling.
+    private void MakeRoom()
+    {
+        if (entries.Count < entries.Capacity || Manager.PooledSequenceWithRoom(entries.Count + 1) is not { } roomy)
+        {
+            return;
+        }
+
+        var small = entries;
+        entries = roomy.entries;
+        entries.AddRange(small);
+        small.Clear();
+        roomy.entries = small;
+    }
+
     private SequenceEntry NewEntry() => Manager.SpareEntries.TryPop(out var entry) ? entry : new SequenceEntry();
 }

@@ -6,7 +6,7 @@ namespace Wavebound.Engine.Tweening;
 /// </summary>
 public sealed partial class Sequence : Tween
 {
-    private readonly List<SequenceEntry> entries = new();
+    private List<SequenceEntry> entries = new();
     private float lastStart;
     private float head;
 
@@ -200,6 +200,7 @@ public sealed partial class Sequence : Tween
             index--;
         }
 
+        MakeRoom();
         entries.Insert(index, entry);
     }
 

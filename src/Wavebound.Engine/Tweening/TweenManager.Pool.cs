@@ -69,6 +69,23 @@ public sealed partial class TweenManager
         return (T)tween;
     }
 
+    /// <summary>A pooled sequence whose (empty) entry list holds <paramref name="room"/> entries without growing, or null.</summary>
+    internal Sequence? PooledSequenceWithRoom(int room)
+    {
+        if (pool.TryGetValue(typeof(Sequence), out var stack))
+        {
+            foreach (var tween in stack)
+            {
+                if (tween is Sequence s && s.EntryRoom >= room)
+                {
+                    return s;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Puts a dead tween (and whatever it nests) in the pool now.</summary>
     internal void Pool(Tween tween)
     {

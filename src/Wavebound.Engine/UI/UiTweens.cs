@@ -41,20 +41,10 @@ public static class UiTweens
     /// </summary>
     public static Tweener<float> MaterialFloatTo(this Image image, string property, float end, float duration)
     {
+        ArgumentNullException.ThrowIfNull(property);
         var material = image.Material;
-        var dummy = 0f;
-        var tween = image.World.Tweens.To(
-            () => material?.GetFloat(property) ?? dummy,
-            v =>
-            {
-                if (material is null)
-                    dummy = v;
-                else
-                    material.SetFloat(property, v);
-            },
-            end,
-            duration);
-        return Own((object?)material ?? image, image, tween);
+        var calls = Access(image).MaterialFloats.For(material, property);
+        return Own((object?)material ?? image, image, image.World.Tweens.To(calls.Get, calls.Set, end, duration));
     }
 
     /// <summary>Kills the tweens targeted at this widget or component; returns how many.</summary>

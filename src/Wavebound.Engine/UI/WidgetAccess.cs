@@ -22,6 +22,7 @@ internal sealed class WidgetAccess(Component c)
     private Action<float>? setValue;
     private Func<float>? getFill;
     private Action<float>? setFill;
+    private MaterialFloatAccess? materialFloats;
 
     public Func<Vector2> GetAnchoredPosition => getAnchoredPosition ??= () => ((RectTransform)c).AnchoredPosition;
 
@@ -47,4 +48,7 @@ internal sealed class WidgetAccess(Component c)
     public Func<float> GetFill => getFill ??= () => ((Image)c).FillAmount;
 
     public Action<float> SetFill => setFill ??= v => ((Image)c).FillAmount = v;
+
+    /// <summary>An image's material parameters, by material and name.</summary>
+    public MaterialFloatAccess MaterialFloats => materialFloats ??= new MaterialFloatAccess();
 }

@@ -25,6 +25,71 @@ public class TextAndMappingTests
         Assert.Equal(expected, lines);
     }
 
+    /// <summary>
+    /// Lines cut in place give what splitting at spaces and joining the words again gave, odd spacing included,
+    /// and a second wrap of the same text takes the very strings of the first from its piece cache.
+    /// </summary>
+    [Theory]
+    [InlineData("one two three four", 75)]
+    [InlineData("a  b   c d", 30)]
+    [InlineData("  two leading, trailing  ", 60)]
+    [InlineData("first line\n\nthird  line here\n", 70)]
+    [InlineData(" \n x", 10)]
+    [InlineData("averyveryverylongword and more", 40)]
+    public void Lines_cut_in_place_match_split_and_joined_words_and_reuse_their_strings(string text, float width)
+    {
+        var expected = SplitAndJoin(text, width);
+        var cache = new CachedPieces();
+        var lines = new List<string>();
+        TextLayout.Wrap(text, width, cache, lines);
+        Assert.Equal(expected, lines);
+
+        var again = new List<string>();
+        TextLayout.Wrap(text, width, cache, again);
+        Assert.Equal(lines.Count, again.Count);
+        for (var i = 0; i < lines.Count; i++)
+            Assert.Same(lines[i], again[i]);
+    }
+
+    // How lines were made before they were cut in place: split at breaks and spaces, words joined again.
+    private static List<string> SplitAndJoin(string text, float maxWidth)
+    {
+        var lines = new List<string>();
+        if (text.Length > 0 && text[0] != ' ' && !text.Contains('\n', StringComparison.Ordinal) && TenPerChar(text) <= maxWidth)
+            return [text];
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && TenPerChar(candidate) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+
+            lines.Add(line);
+        }
+
+        return lines;
+    }
+
+    private sealed class CachedPieces : TextLayout.ITextPieces
+    {
+        private readonly Dictionary<(int, int), string> cut = [];
+
+        public float Measure(string text, int start, int length) => length * 10f;
+
+        public string Cut(string text, int start, int length) =>
+            cut.TryGetValue((start, length), out var s) ? s : cut[(start, length)] = text.Substring(start, length);
+    }
+
     [Fact]
     public void A_text_that_fits_is_its_own_line_and_wrapping_it_again_allocates_nothing()
     {

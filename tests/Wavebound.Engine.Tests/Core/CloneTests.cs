@@ -72,6 +72,41 @@ public class CloneTests
         Assert.Equal(new Vector3(5, 1, 0), launcher.muzzle!.Position);
     }
 
+    private sealed class Wiring : Component
+    {
+        public Transform? part;
+        public Transform? partSeen;
+        public int copied;
+
+        protected override void OnCopied()
+        {
+            copied++;
+            partSeen = part;
+        }
+    }
+
+    /// <summary>A copy's components hear once, plain or made ahead, when their references point at the copy's own parts.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_hears_once_that_its_references_point_at_its_own_parts(bool dormant)
+    {
+        var (template, _) = MakeTemplate();
+        var original = template.AddComponent<Wiring>();
+        original.part = template.Transform.GetChild(0);
+
+        var copy = dormant ? host.World.InstantiateDormant(template) : host.World.Instantiate(template);
+        var wiring = copy.GetComponent<Wiring>()!;
+
+        Assert.Equal((0, 1), (original.copied, wiring.copied));
+        Assert.Same(copy.Transform.GetChild(0), wiring.partSeen);
+        if (dormant)
+        {
+            host.World.Place(copy);
+            Assert.Equal(1, wiring.copied);
+        }
+    }
+
     [Fact]
     public void Copying_a_live_object_gives_an_independent_object()
     {

@@ -147,10 +147,41 @@ public class TweenRecyclingTests
         Assert.Equal(expected, Play(rig, reused));
     }
 
-    private static Sequence Build(TweenRig r)
+    /// <summary>
+    /// A long timeline handed a short one's object takes the roomier list of a pooled sequence instead of growing
+    /// its own; it, and a timeline built on the sequence it took the room from, play as on a fresh manager.
+    /// </summary>
+    [Fact]
+    public void A_long_timeline_on_a_short_ones_object_and_the_one_it_took_room_from_play_like_fresh_ones()
+    {
+        var fresh = new TweenRig();
+        var expectedLong = Play(fresh, Build(fresh, 12));
+        fresh.Value = 0f;
+        var expectedShort = Play(fresh, Build(fresh, 3));
+
+        var roomy = Build(rig, 12);
+        roomy.Kill();
+        rig.Step(0f);
+        var small = Build(rig, 1);
+        small.Kill();
+        Cool();
+
+        // The pool hands out the last one back first: the long timeline lands on the short one's object.
+        var rebuilt = Build(rig, 12);
+        var other = Build(rig, 3);
+        other.Pause();
+        Assert.Same(small, rebuilt);
+        Assert.Same(roomy, other);
+        Assert.Equal(expectedLong, Play(rig, rebuilt));
+        rig.Value = 0f;
+        other.Play();
+        Assert.Equal(expectedShort, Play(rig, other));
+    }
+
+    private static Sequence Build(TweenRig r, int steps = 4)
     {
         var s = r.Tweens.Sequence().SetRecyclable();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < steps; i++)
         {
             var step = i;
             s.Append(r.Float(step + 1f, 0.25f).SetEase(Ease.Linear)).AppendCallback(() => r.Log.Add($"step {step}"));
@@ -164,7 +195,7 @@ public class TweenRecyclingTests
     {
         r.Log.Clear();
         var trace = new List<string>();
-        for (var frame = 0; frame < 24 && s.IsActive; frame++)
+        for (var frame = 0; frame < 80 && s.IsActive; frame++)
         {
             r.Step(0.05f);
             trace.Add($"{r.Value:0.###} {string.Join(",", r.Log)}");

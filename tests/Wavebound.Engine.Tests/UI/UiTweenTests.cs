@@ -55,6 +55,42 @@ public class UiTweenTests
         Assert.Equal(0, ui.World.Tweens.ActiveCount);
     }
 
+    /// <summary>
+    /// A material parameter's calls are made once per material and name: tweened again, or beside another
+    /// parameter, or after the material was swapped, each tween drives what a fresh one would.
+    /// </summary>
+    [Fact]
+    public void Material_tweens_on_cached_calls_drive_their_own_parameter_and_the_material_of_their_start()
+    {
+        var image = ui.With<Image>(ui.Widget("lock", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)));
+        var first = new UiMaterial("Lock");
+        image.Material = first;
+        image.MaterialFloatTo("_Shake", 20f, 0.5f).SetEase(Ease.Linear);
+        image.MaterialFloatTo("_Fade", 0.5f, 0.5f).SetEase(Ease.Linear);
+        ui.Host.RunSeconds(0.25f);
+        Assert.Equal((10f, 0.25f), (MathF.Round(first.GetFloat("_Shake"), 2), MathF.Round(first.GetFloat("_Fade"), 2)));
+        ui.Host.RunSeconds(0.5f);
+
+        image.MaterialFloatTo("_Shake", 0f, 0.5f).SetEase(Ease.Linear);
+        ui.Host.RunSeconds(0.25f);
+        Assert.Equal((10f, 0.5f), (MathF.Round(first.GetFloat("_Shake"), 2), first.GetFloat("_Fade")));
+        ui.Host.RunSeconds(0.5f);
+
+        var second = new UiMaterial("Lock again");
+        image.Material = second;
+        image.MaterialFloatTo("_Shake", 4f, 0.5f).SetEase(Ease.Linear);
+        ui.Host.RunSeconds(0.75f);
+        Assert.Equal((0f, 4f), (first.GetFloat("_Shake"), second.GetFloat("_Shake")));
+
+        // Without a material nothing is drawn; the tween runs on a stand-in from 0 and still completes.
+        image.Material = null;
+        var done = 0;
+        image.MaterialFloatTo("_Shake", 1f, 0.25f).OnComplete(() => done++);
+        image.MaterialFloatTo("_Shake", 1f, 0.25f).OnComplete(() => done++);
+        ui.Host.RunSeconds(0.5f);
+        Assert.Equal((2, 4f), (done, second.GetFloat("_Shake")));
+    }
+
     [Fact]
     public void Recycled_fades_on_the_same_pictures_keep_each_ones_channels_and_reach_the_new_alpha()
     {

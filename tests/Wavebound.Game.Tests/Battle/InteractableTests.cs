@@ -34,6 +34,7 @@ public class InteractableTests
         field.Run(2.9f);
         Assert.True(dead.isDeath);
         Assert.True(helper.isRevive);
+        Assert.Equal([helper], area.playerCharacterBase);
         field.Run(0.15f);
 
         Assert.False(dead.isDeath);

@@ -76,6 +76,52 @@ public class JackpotTests
         }
     }
 
+    /// <summary>
+    /// Preparing a machine before the battle (its calls and tween getters made, a one-turn roll built and
+    /// dropped) moves none of its parts, and its roll then plays frame by frame as an unprepared machine's.
+    /// </summary>
+    [Fact]
+    public void A_prepared_machine_is_left_as_it_was_and_rolls_exactly_as_an_unprepared_one()
+    {
+        Assert.Equal(Trace(prepare: false), Trace(prepare: true));
+
+        static List<string> Trace(bool prepare)
+        {
+            using var fixture = new GameFixture(seed: 5);
+            var (machine, slots) = Machine(fixture, 3);
+            slots[1].maxLoops = 9;
+            var before = Pose(machine);
+            if (prepare)
+                machine.Prepare();
+            Run(fixture, 0.5f);
+            Assert.Equal(before, Pose(machine));
+
+            var calls = 0;
+            machine.Roll(Infos(3), () => calls++);
+            var trace = new List<string>();
+            for (var frame = 0; frame < 240; frame++)
+            {
+                fixture.Host.Step(UnitField.Frame);
+                trace.Add($"{Pose(machine)} calls {calls}");
+            }
+
+            return trace;
+        }
+
+        static string Pose(EnemyJackpot machine)
+        {
+            var turning = machine.animator!.Transform;
+            var text = System.FormattableString.Invariant($"{turning.LocalRotation:F4} {turning.LocalScale:F4}");
+            foreach (var slot in machine.slots)
+            {
+                var t = slot.Transform;
+                text += System.FormattableString.Invariant($" | {t.LocalPosition:F4} {t.LocalScale:F4} {slot.countText!.Text} {slot.spriteRenderer!.Color} {slot.currentLoop}");
+            }
+
+            return text;
+        }
+    }
+
     [Fact]
     public void A_stopped_reel_shows_its_picture_and_count_and_the_first_stop_hides_the_machine()
     {

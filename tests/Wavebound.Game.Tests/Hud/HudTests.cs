@@ -81,6 +81,7 @@ public class HudTests
 
         Assert.Equal("Wave 4/5", hud.waveText.Text);
         Assert.False(hud.bossImage!.GameObject.ActiveSelf);
+        var scale = hud.bossImage.Transform.LocalScale;
         EventManager.OnWaveComplete();
         EventManager.OnWaveComplete();
         Assert.Equal(("Wave 5/5", 5), (hud.waveText.Text, hud.completedWave));
@@ -89,6 +90,7 @@ public class HudTests
         Assert.True(hud.bossImage.GameObject.ActiveSelf);
         rig.Run(0.2f);
         Assert.False(hud.bossImage.GameObject.ActiveSelf);
+        Assert.Equal(scale, hud.bossImage.Transform.LocalScale);
     }
 
     [Fact]
@@ -243,6 +245,84 @@ public class HudTests
 
         Assert.Equal(10f, copy.healthSlider!.Value);
         Assert.Equal(30f, bar.healthSlider!.Value);
+    }
+
+    /// <summary>
+    /// A bar copied ahead makes its slide calls as it is copied, on its own sliders: placed later, its first hits
+    /// slide it frame by frame as they slide a bar built in place, and the original never moves.
+    /// </summary>
+    [Fact]
+    public void A_bar_copied_ahead_slides_its_own_slider_from_its_first_hit_as_a_bar_built_in_place()
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        var dormant = rig.World.InstantiateDormant(bar.GameObject);
+        rig.Run(0.1f);
+        rig.World.Place(dormant, parent: bar.Transform.Parent);
+        var copy = dormant.GetComponent<CharStatBar>()!;
+
+        Assert.Equal(Slides(bar), Slides(copy));
+        Assert.Equal(40f, bar.healthSlider!.Value);
+        Assert.NotSame(bar.healthSlider, copy.healthSlider);
+
+        List<float> Slides(CharStatBar b)
+        {
+            b.SetHealthBar(100f, 100f);
+            rig.Step();
+            var trace = new List<float>();
+            foreach (var health in new[] { 70f, 55f, 20f })
+            {
+                b.TakeDamage(health);
+                for (var frame = 0; frame < 8; frame++)
+                {
+                    rig.Step();
+                    trace.Add(b.healthSlider!.Value);
+                }
+            }
+
+            b.TakeHealth(40f);
+            rig.Run(0.3f);
+            trace.Add(b.healthSlider!.Value);
+            return trace;
+        }
+    }
+
+    /// <summary>
+    /// A bar copied ahead with its marks copied for a health brings them in at its first health and lays them out
+    /// as a bar that made its own; marks made for another health are made up or left out, never shown wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(260f, 260f)]
+    [InlineData(160f, 260f)]
+    [InlineData(400f, 260f)]
+    [InlineData(0f, 120f)]
+    public void A_bar_copied_ahead_with_its_marks_lays_them_out_as_a_bar_that_made_its_own(float prepared, float health)
+    {
+        using var rig = new SkillRig();
+        var (bar, _) = Bar(rig);
+        var dormant = rig.World.InstantiateDormant(bar.GameObject);
+        var copy = dormant.GetComponent<CharStatBar>()!;
+        copy.PrepareMarks(prepared);
+        rig.Step();
+        rig.World.Place(dormant, parent: bar.Transform.Parent);
+
+        Assert.Equal(Layout(bar), Layout(copy));
+
+        List<string> Layout(CharStatBar b)
+        {
+            b.SetHealthBar(health, health);
+            rig.Step();
+            var row = b.sliderPart!.Transform.Parent!;
+            var lines = new List<string> { $"{b.MarkCount} marks, {row.ChildCount} in the row" };
+            for (var i = 0; i < row.ChildCount; i++)
+            {
+                var mark = row.GetChild(i).GameObject;
+                var rect = mark.GetComponent<RectTransform>()!;
+                lines.Add(System.FormattableString.Invariant($"{mark.Name} {rect.Rect} {mark.ActiveInHierarchy} {mark.Scene?.Name}"));
+            }
+
+            return lines;
+        }
     }
 
     internal static void Scenes(SkillRig rig, int last)

@@ -18,15 +18,35 @@ public sealed partial class CharStatBar
         hudMove = null;
     }
 
-    /// <summary>Slides <paramref name="slider"/> to <paramref name="value"/> as <c>ValueTo</c> does: targeted at the slider, dying with it.</summary>
-    private void SlideTo(Slider slider, float value)
+    // Made as the copy is made, on its own sliders: an enemy copied ahead brings them along, where made at its
+    // first hit they were garbage in the middle of the fight.
+    protected override void OnCopied()
     {
-        ref var move = ref ReferenceEquals(slider, healthSlider) ? ref worldMove : ref hudMove;
-        if (move is null || !ReferenceEquals(move.Slider, slider))
+        base.OnCopied();
+        PrepareSlides();
+    }
+
+    /// <summary>Makes the slide calls of the bar and of the hero's portrait slot now rather than at the first hit.</summary>
+    public void PrepareSlides()
+    {
+        Prepare(ref worldMove, healthSlider);
+        Prepare(ref hudMove, uiStat?.healthSlider);
+    }
+
+    private static SliderMove Prepare(ref SliderMove? move, Slider? slider)
+    {
+        if (slider is not null && (move is null || !ReferenceEquals(move.Slider, slider)))
         {
             move = new SliderMove(slider);
         }
 
+        return move!;
+    }
+
+    /// <summary>Slides <paramref name="slider"/> to <paramref name="value"/> as <c>ValueTo</c> does: targeted at the slider, dying with it.</summary>
+    private void SlideTo(Slider slider, float value)
+    {
+        var move = ReferenceEquals(slider, healthSlider) ? Prepare(ref worldMove, slider) : Prepare(ref hudMove, slider);
         World.Tweens.To(move.Get, move.Set, value, TweenSeconds).SetTarget(slider).SetLink(slider.GameObject).SetRecyclable();
     }
 

@@ -39,6 +39,9 @@ public sealed partial class CharStatBar : Behaviour, IHealthBar, IReviveRing
 
     private bool marksMade;
 
+    // Marks copied ahead with a copy made ahead, placed at the first SetHealthBar as the copies made there were.
+    private readonly List<GameObject> readyMarks = [];
+
     /// <summary>Marks on the bar, the first one included.</summary>
     public int MarkCount { get; private set; }
 
@@ -130,6 +133,25 @@ public sealed partial class CharStatBar : Behaviour, IHealthBar, IReviveRing
         }
     }
 
+    /// <summary>
+    /// Copies the marks a health of <paramref name="maxHealth"/> needs now, out of the world, for a bar copied ahead:
+    /// its first <see cref="SetHealthBar"/> only brings them in. A different health there makes the rest as before.
+    /// </summary>
+    public void PrepareMarks(float maxHealth)
+    {
+        if (sliderPart is null || marksMade)
+        {
+            return;
+        }
+
+        for (var i = readyMarks.Count; i < MarkCopies(maxHealth); i++)
+        {
+            readyMarks.Add(World.InstantiateDormant(sliderPart.GameObject));
+        }
+    }
+
+    private static int MarkCopies(float maxHealth) => (int)Math.Clamp(MathF.Floor(maxHealth / HealthPerMark), 1f, MaxMarks) - 1;
+
     // One mark per 50 health: the designer's mark and floor(max / 50) - 1 copies beside it, laid out once; a
     // huge health (designer data, a stat multiplier) would otherwise build objects until memory runs out.
     private void MakeMarks(float maxHealth)
@@ -140,11 +162,21 @@ public sealed partial class CharStatBar : Behaviour, IHealthBar, IReviveRing
         }
 
         var parent = sliderPart.Transform.Parent;
-        var copies = (int)Math.Clamp(MathF.Floor(maxHealth / HealthPerMark), 1f, MaxMarks) - 1;
+        var copies = MarkCopies(maxHealth);
         for (var i = 0; i < copies; i++)
         {
-            World.Instantiate(sliderPart.GameObject, parent);
+            if (i < readyMarks.Count)
+            {
+                World.Place(readyMarks[i], parent: parent);
+            }
+            else
+            {
+                World.Instantiate(sliderPart.GameObject, parent);
+            }
         }
+
+        // Marks made for another health are left unplaced: out of the world, they are only garbage.
+        readyMarks.Clear();
 
         MarkCount = Math.Max(1, copies + 1);
         if (parent?.GetComponent<HorizontalLayoutGroup>() is { } row && parent.GetComponent<RectTransform>() is { } rowRect)

@@ -41,6 +41,7 @@ public sealed class CharacterUiStat : Behaviour, ISquadSlot
         if (hero.characterStatBar is CharStatBar bar)
         {
             bar.uiStat = this;
+            bar.PrepareSlides();
         }
 
         if (avatarImage is not null && hero.characterStatSO?.characterSprite is { } name)

@@ -26,7 +26,7 @@ public sealed partial class UIManager
         completedWave++;
         if (waveText is not null)
         {
-            waveText.Text = WaveLabel(completedWave, waveCount);
+            waveText.Text = WaveText(completedWave);
         }
 
         if (completedWave == Waves && bossImage is not null)
@@ -36,8 +36,30 @@ public sealed partial class UIManager
             boss.Transform.ScaleTo(boss.Transform.LocalScale * 1.2f, 0.5f)
                 .SetLoops(10, LoopType.Yoyo)
                 .SetEase(Ease.InOutSine)
-                .OnComplete(() => boss.GameObject.SetActive(false));
+                .SetRecyclable()
+                .OnComplete(hideBoss ??= HideBoss);
         }
+    }
+
+    // PERF: the wave counter's texts and the boss warning's end call are made as the HUD comes on, not as the
+    // waves are cleared in the middle of play.
+    private string[]? waveLabels;
+    private Action? hideBoss;
+
+    private void HideBoss() => bossImage?.GameObject.SetActive(false);
+
+    private string WaveText(int wave)
+    {
+        if (waveLabels is null || waveLabels.Length != waveCount + 1)
+        {
+            waveLabels = new string[Math.Max(0, waveCount) + 1];
+            for (var i = 0; i < waveLabels.Length; i++)
+            {
+                waveLabels[i] = WaveLabel(i, waveCount);
+            }
+        }
+
+        return (uint)wave < (uint)waveLabels.Length ? waveLabels[wave] : WaveLabel(wave, waveCount);
     }
 
     public void WinPanel()

@@ -77,8 +77,10 @@ public sealed partial class UIManager : Behaviour
     {
         if (waveText is not null)
         {
-            waveText.Text = WaveLabel(1, waveCount);
+            waveText.Text = WaveText(1);
         }
+
+        hideBoss ??= HideBoss;
 
         skillManager = World.FindObjectOfType<SkillManager>() ?? skillManager;
         EventManager.levelFail += Fail;

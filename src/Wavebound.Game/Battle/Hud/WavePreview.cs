@@ -39,13 +39,30 @@ public sealed class WavePreview : Behaviour
             }
 
             pictures[i].Sprite = infos[i].enemySprite;
-            counts[i].Text = "×" + infos[i].count.ToString(CultureInfo.InvariantCulture);
+            counts[i].Text = CountText(infos[i].count);
             shown++;
         }
 
         left = shown > 0 ? seconds : 0f;
         panel?.SetActive(shown > 0);
     }
+
+    // PERF: the counts a wave can show are written once, as the battle starts, not at each door's reveal.
+    private const int KeptCounts = 32;
+    private readonly string?[] countTexts = new string?[KeptCounts + 1];
+
+    protected override void Start()
+    {
+        for (var n = 0; n <= KeptCounts; n++)
+        {
+            CountText(n);
+        }
+    }
+
+    private string CountText(int count) =>
+        (uint)count <= KeptCounts
+            ? countTexts[count] ??= "×" + count.ToString(CultureInfo.InvariantCulture)
+            : "×" + count.ToString(CultureInfo.InvariantCulture);
 
     protected override void Update()
     {

@@ -38,6 +38,7 @@ public sealed class EnemyJackpot : Behaviour
     // PERF: made once per machine; a roll runs between every two waves.
     private Action? playSlot;
     private Action? startReels;
+    private Action? slotRolled;
 
     /// <summary>Reels this roll spins: one per entry, as many as there are reels.</summary>
     public int RollingSlots => rolling;
@@ -66,6 +67,25 @@ public sealed class EnemyJackpot : Behaviour
         foreach (var slot in slots)
         {
             slot.Prewarm();
+        }
+    }
+
+    /// <summary>
+    /// Makes this machine's calls, its turn's and shrink's tween getters and setters and its reels' (see
+    /// <see cref="JackpotSlot.Prepare"/>) before the battle: a door's machine rolls once, in the middle of play.
+    /// </summary>
+    public void Prepare()
+    {
+        playSlot ??= PlaySlot;
+        startReels ??= StartReels;
+        slotRolled ??= SlotRolled;
+        var turning = animator is not null ? animator.Transform : Transform;
+        // Built and dropped before their first update, they never touch the transform.
+        turning.LocalRotateTo(Quaternion.Identity, 1f).SetRecyclable().Kill();
+        animator?.Transform.ScaleTo(Vector3.Zero, 0.2f).SetRecyclable().Kill();
+        foreach (var slot in slots)
+        {
+            slot.Prepare();
         }
     }
 
@@ -101,6 +121,7 @@ public sealed class EnemyJackpot : Behaviour
         base.OnCloned();
         playSlot = null;
         startReels = null;
+        slotRolled = null;
     }
 
     private void PlaySlot() => audioManager?.Play("Slot");
@@ -125,7 +146,7 @@ public sealed class EnemyJackpot : Behaviour
 
         for (var i = 0; i < rolling; i++)
         {
-            slots[i].Roll(infos[i], SlotRolled);
+            slots[i].Roll(infos[i], slotRolled ??= SlotRolled);
         }
     }
 

@@ -67,10 +67,18 @@ public sealed class JackpotSlot : Behaviour
     /// Builds a roll of the most turns and drops it unplayed: its steps wait in the tween pool, so no later roll
     /// builds them anew. Draws nothing and moves nothing.
     /// </summary>
-    public void Prewarm()
+    public void Prewarm() => BuildAndDrop(maxLoops);
+
+    /// <summary>
+    /// Builds a one-turn roll and drops it unplayed, so this reel's calls and its transform's tween getters and
+    /// setters exist before the battle: each door's machine rolls once, so made at the roll they were never reused.
+    /// </summary>
+    public void Prepare() => BuildAndDrop(1);
+
+    private void BuildAndDrop(int turns)
     {
         var timeline = World.Tweens.Sequence().SetLink(GameObject).SetRecyclable();
-        for (var i = 0; i < maxLoops; i++)
+        for (var i = 0; i < turns; i++)
         {
             Turn(timeline);
         }

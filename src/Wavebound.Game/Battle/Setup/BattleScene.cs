@@ -92,6 +92,10 @@ public static class BattleScene
 
         // Rolls never overlap and share the world's tween pool: one machine's longest roll covers every door.
         world.FindObjectOfType<Jackpot.EnemyJackpot>(true)?.Prewarm();
+        foreach (var jackpot in world.FindObjectsOfType<Jackpot.EnemyJackpot>(true))
+        {
+            jackpot.Prepare();
+        }
 
         var waves = scene.Waves.AddComponent<WaveSystemController>();
         waves.surface = scene.Surface;
@@ -225,6 +229,7 @@ public static class BattleScene
         for (var j = 0; j < area.SpawnPoints.Count; j++)
         {
             var spawner = area.SpawnPoints[j].AddComponent<EnemySpawner>();
+            spawner.waveManager = wave;
             spawner.enemyList = roster;
             spawner.enemyName = area.Layout.SpawnPoints[j].EnemyName;
             spawner.boss = area.Layout.SpawnPoints[j].Boss;

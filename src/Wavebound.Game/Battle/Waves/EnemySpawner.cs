@@ -48,6 +48,16 @@ public sealed class EnemySpawner : Behaviour
         {
             stock = World.InstantiateDormant(template, container);
             stockTemplate = template;
+            PrepareBar(stock);
+        }
+    }
+
+    // The bar's marks are copied ahead too, for the health the enemy will have: its kind's at its wave's multiplier.
+    private void PrepareBar(GameObject copy)
+    {
+        if (copy.GetComponent<EnemiesBase>() is { characterStatSO: { } stats, characterHealthBar: CharStatBar bar })
+        {
+            bar.PrepareMarks(stats.maxHealth * (waveManager?.enemyStatMultiply ?? 1f));
         }
     }
 

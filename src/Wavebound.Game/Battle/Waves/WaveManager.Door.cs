@@ -43,7 +43,7 @@ public sealed partial class WaveManager
     public void JackPot()
     {
         jackpotStart = true;
-        jackpot!.Roll(nextWave!.enemySpawnInfos, OpenTheDoor);
+        jackpot!.Roll(nextWave!.enemySpawnInfos, openTheDoor ??= OpenTheDoor);
     }
 
     /// <summary>The door sinks a little, then goes: the way is open and the area is done.</summary>
@@ -57,17 +57,34 @@ public sealed partial class WaveManager
         thisWave = false;
         doorOpened = true;
         var d = door;
+        openedDoor = d;
         if (d.GetComponentInChildren<Animator>() is { HasController: true } animator && animator.Controller!.GetState("Door_Open") is not null)
         {
             animator.Play("Door_Open");
         }
 
-        d.Transform.MoveYTo(d.Transform.Position.Y - 0.1f, 0.6f).SetEase(Ease.InBack).SetLink(GameObject).SetRecyclable().OnComplete(() =>
-        {
-            d.SetActive(false);
-            RaiseWaveComplete();
-            StartRoutine(SendSquadOn());
-        });
+        d.Transform.MoveYTo(d.Transform.Position.Y - 0.1f, 0.6f).SetEase(Ease.InBack).SetLink(GameObject).SetRecyclable().OnComplete(doorSunk ??= DoorSunk);
+    }
+
+    // PERF: an area opens its door once a battle, in the middle of play: its calls and the squad's wait are made
+    // as the area comes on.
+    private Action? openTheDoor;
+    private Action? doorSunk;
+    private WaitForSeconds? squadWait;
+    private GameObject? openedDoor;
+
+    private void PrepareDoor()
+    {
+        openTheDoor ??= OpenTheDoor;
+        doorSunk ??= DoorSunk;
+        squadWait ??= new WaitForSeconds(0.5f);
+    }
+
+    private void DoorSunk()
+    {
+        openedDoor?.SetActive(false);
+        RaiseWaveComplete();
+        StartRoutine(SendSquadOn());
     }
 
     /// <summary>Sends the squad to the next area's anchor.</summary>
@@ -92,7 +109,7 @@ public sealed partial class WaveManager
 
     private IEnumerator SendSquadOn()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return squadWait ??= new WaitForSeconds(0.5f);
         NextWavePos();
     }
 

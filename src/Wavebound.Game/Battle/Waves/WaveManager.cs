@@ -76,6 +76,7 @@ public sealed partial class WaveManager : Behaviour
         EventManager.PlayerSpawned += GetPlayer;
         EventManager.StartFirstWave += StartWaveComplete;
         EventManager.SkillSelected += SkillSelected;
+        PrepareDoor();
         if (startWave)
         {
             StartRoutine(SurfaceCheck());

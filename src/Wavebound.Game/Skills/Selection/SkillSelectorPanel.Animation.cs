@@ -23,6 +23,9 @@ public sealed partial class SkillSelectorPanel
 
     private const float DimmedAlpha = 0.9f;
 
+    // Made with the panel: it opens after every wave, in the middle of play. A reused wait restarts on each wait.
+    private readonly WaitForSeconds fadeWait = new(FadeSeconds);
+
     private IEnumerator Open()
     {
         foreach (var image in imageList)
@@ -40,7 +43,7 @@ public sealed partial class SkillSelectorPanel
             horizontalLayoutGroup.Enabled = true;
         }
 
-        yield return new WaitForSeconds(FadeSeconds);
+        yield return fadeWait;
         DrawOffer();
         World.Time.TimeScale = 0f;
         for (var i = 0; i < skillContents.Length; i++)
@@ -99,7 +102,7 @@ public sealed partial class SkillSelectorPanel
             text?.FadeTo(0f, FadeSeconds).SetRecyclable();
         }
 
-        yield return new WaitForSeconds(FadeSeconds);
+        yield return fadeWait;
         GameObject.SetActive(false);
     }
 

@@ -85,9 +85,12 @@ public sealed class SkillSlidersController : Behaviour, ISkillPickTest
 
     public void OpenSkillSelector() => EventManager.OnSkillSelector();
 
+    // Made with the controller: the pick opens after every wave. A reused wait restarts on each wait.
+    private readonly WaitForSeconds openWait = new(OpenDelay);
+
     private IEnumerator OpenAfterDelay()
     {
-        yield return new WaitForSeconds(OpenDelay);
+        yield return openWait;
         OpenSkillSelector();
     }
 
