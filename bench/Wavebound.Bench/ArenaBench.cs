@@ -29,6 +29,11 @@ internal static class ArenaBench
         var warmup = Option(args, "--warmup", 300);
         var frames = Option(args, "--frames", 1200);
         var enemies = Math.Max(2, Option(args, "--enemies", 40));
+        if (!BenchSquad.TryRead(args, out _))
+        {
+            return 2;
+        }
+
         if (args.Contains("--steady"))
         {
             // Whole fights first, thrown away, for three seconds or more, so the runtime has compiled the hot code

@@ -25,7 +25,12 @@ internal static class BattleAllocBench
         var seed = Number(args, "--seed", 3);
         var warmUp = Number(args, "--warmup", 60);
         var frames = Number(args, "--frames", LevelRun.DefaultFrames);
-        var squad = (Text(args, "--squad") ?? "Knight,Zombie,Elf").Split(',');
+        if (!BenchSquad.TryRead(args, out var named, ["Knight", "Zombie", "Elf"]))
+        {
+            return 2;
+        }
+
+        var squad = named!;
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
         try
         {

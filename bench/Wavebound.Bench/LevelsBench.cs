@@ -18,6 +18,8 @@ internal static class LevelsBench
         var frames = int.Parse(Option(args, "--frames") ?? LevelRun.DefaultFrames.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         var upgrades = args.Contains("--upgrades");
         var squad = Option(args, "--squad");
+        if (!BenchSquad.TryRead(args, out _))
+            return 2;
         var one = Array.IndexOf(args, "--one");
         if (one >= 0)
         {

@@ -30,7 +30,8 @@ internal static class LongRunBench
     {
         var hours = int.Parse(Option(args, "--hours") ?? "10", CultureInfo.InvariantCulture);
         var seed = int.Parse(Option(args, "--seed") ?? "1", CultureInfo.InvariantCulture);
-        var squad = Option(args, "--squad")?.Split(',');
+        if (!BenchSquad.TryRead(args, out var squad))
+            return 2;
         var onlyLevel = Option(args, "--level") is { } l ? int.Parse(l, CultureInfo.InvariantCulture) : (int?)null;
         var world = new World(new WorldOptions { Seed = seed, Log = new Log(), Store = new KeyValueStore() }) { ThrowOnCallbackException = false };
         var host = new HeadlessHost(world);

@@ -12,6 +12,7 @@ public class SquadCheckTests
     [InlineData(new[] { "Knight" }, null)]
     [InlineData(new[] { "Elf", "Zombi" }, "No hero is called 'Zombi'.")]
     [InlineData(new[] { "elf", "Nobody" }, "No hero is called 'elf', 'Nobody'.")]
+    [InlineData(new[] { "Cat", "Robot", "Alien" }, "No hero is called 'Cat'.")]
     [InlineData(new string[0], "The squad names no hero.")]
     public void A_hand_named_squad_is_refused_with_the_names_it_got_wrong(string[] squad, string? problem)
     {
