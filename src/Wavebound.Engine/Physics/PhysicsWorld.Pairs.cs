@@ -6,13 +6,17 @@ namespace Wavebound.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private long[] currentKeys = new long[64];
-    private PairInfo[] currentPairs = new PairInfo[64];
+    // Room for a crowded wave from the start: growing in the middle of a fight cost a frame's garbage, twice
+    // (the lists swap every step).
+    private const int PairRoom = 256;
+
+    private long[] currentKeys = new long[PairRoom];
+    private PairInfo[] currentPairs = new PairInfo[PairRoom];
     private int currentCount;
-    private long[] previousKeys = new long[64];
-    private PairInfo[] previousPairs = new PairInfo[64];
+    private long[] previousKeys = new long[PairRoom];
+    private PairInfo[] previousPairs = new PairInfo[PairRoom];
     private int previousCount;
-    private PairEvent[] events = new PairEvent[64];
+    private PairEvent[] events = new PairEvent[PairRoom];
     private int eventCount;
 
     /// <summary>Callbacks produced by the last <see cref="Step"/>, in ascending pair order (earlier-registered side first).</summary>
@@ -176,6 +180,13 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref currentKeys, currentCount * 2);
             Array.Resize(ref currentPairs, currentCount * 2);
+
+            // The lists swap after this step: the other one grows with this one rather than at the next step.
+            if (previousKeys.Length < currentKeys.Length)
+            {
+                Array.Resize(ref previousKeys, currentKeys.Length);
+                Array.Resize(ref previousPairs, currentKeys.Length);
+            }
         }
 
         currentKeys[currentCount] = key;

@@ -14,13 +14,18 @@ internal sealed class SpatialHash2D
     public const int MaxCellsPerCollider = 256;
 
     private readonly float inverseCell;
-    private int[] bucketStart = new int[2];
-    private HashEntry[] entries = [];
+
+    // Room for a crowded wave from the start (one entry per cell a collider covers): growing in the middle of a
+    // fight cost that frame's garbage.
+    private const int Room = 256;
+
+    private int[] bucketStart = new int[(2 * Room) + 1];
+    private HashEntry[] entries = new HashEntry[Room];
     private int mask;
     private HashEntry[] oversized = new HashEntry[4];
     private int oversizedCount;
-    private int[] scratchBucket = new int[64];
-    private int[] scratchSlot = new int[64];
+    private int[] scratchBucket = new int[Room];
+    private int[] scratchSlot = new int[Room];
 
     public SpatialHash2D(float cellSize)
     {

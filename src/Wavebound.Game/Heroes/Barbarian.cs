@@ -71,6 +71,9 @@ public class Barbarian : Melee
     private readonly List<Collider> hits = [];
     private WaitForSeconds? rageWait;
     private WaitForSeconds? waveWait;
+    private StepRoutine? aftershockBody;
+    private Func<StepRoutine, int, object?>? aftershockSteps;
+    private Routine? aftershockHandle;
     private Routine? leapHandle;
     private StepRoutine? leapBody;
     private Func<StepRoutine, int, object?>? leapSteps;
@@ -198,43 +201,65 @@ public class Barbarian : Melee
         hits.Clear();
         if (isAftershockEnabled && characterSkillsData is not null)
         {
-            StartRoutine(SpawnAftershockWaves(impactPos, radius));
+            aftershockHandle = StartRoutine(SpawnAftershockWaves(impactPos, radius), aftershockHandle);
         }
     }
 
     /// <summary>The aftershocks of one slam, numbered by the upgraded record whether or not it was picked; the first with the slam.</summary>
     public IEnumerator SpawnAftershockWaves(Vector3 center, float baseRange)
     {
-        var record = characterSkillsData!.upgradedSkill;
-        var interval = record.cooldown;
-        var waves = (int)MathF.Floor(record.value);
-        var slow = record.dotValue;
-        var slowTime = record.dotDuration;
-        for (var i = 0; i < waves; i++)
+        // Callers may start the waves themselves, without the handle: a body still mid-run is never taken over.
+        if (aftershockBody is { InProgress: true })
         {
-            // Priced per wave: a buff or a fall in between changes what the next wave deals.
-            var damage = stats.damage * record.effectValue;
-            Physics.OverlapSphere(center, baseRange, hits, enemyLayer);
-            foreach (var collider in hits)
-            {
-                if (collider.GameObject.GetComponent<EnemiesBase>() is { isDeath: false } enemy)
-                {
-                    using (Strike(HitKind.Strong))
-                    {
-                        enemy.TakeDamage(damage, this);
-                    }
+            aftershockBody = null;
+        }
 
-                    if (!enemy.isDeath)
-                    {
-                        enemy.ApplySlow(slow, slowTime);
-                    }
+        var run = StepRoutine.For(ref aftershockBody, aftershockHandle, aftershockSteps ??= AftershockStep);
+        run.Point = center;
+        run.Value = baseRange;
+        return run;
+    }
+
+    // PERF: a slam's aftershocks run on one restartable body; only a slam landing while the last one's still
+    // shake gets a body of its own. The record's numbers are taken as the first wave goes.
+    private object? AftershockStep(StepRoutine run, int wave)
+    {
+        if (wave == 0)
+        {
+            var record = characterSkillsData!.upgradedSkill;
+            run.Subject = record;
+            run.Limit = MathF.Floor(record.value);
+            run.Other = record.cooldown;
+            run.Aim = new Vector3(record.dotValue, record.dotDuration, 0f);
+        }
+
+        if (wave >= (int)run.Limit)
+        {
+            return StepRoutine.End;
+        }
+
+        // Priced per wave: a buff or a fall in between changes what the next wave deals.
+        var damage = stats.damage * ((SkillInfoSO)run.Subject!).effectValue;
+        Physics.OverlapSphere(run.Point, run.Value, hits, enemyLayer);
+        foreach (var collider in hits)
+        {
+            if (collider.GameObject.GetComponent<EnemiesBase>() is { isDeath: false } enemy)
+            {
+                using (Strike(HitKind.Strong))
+                {
+                    enemy.TakeDamage(damage, this);
+                }
+
+                if (!enemy.isDeath)
+                {
+                    enemy.ApplySlow(run.Aim.X, run.Aim.Y);
                 }
             }
-
-            hits.Clear();
-            Effect(aftershockVfxName, center + (0.1f * Vector3.UnitY));
-            yield return WaitForSeconds.Reuse(ref waveWait, interval);
         }
+
+        hits.Clear();
+        Effect(aftershockVfxName, run.Point + (0.1f * Vector3.UnitY));
+        return WaitForSeconds.Reuse(ref waveWait, run.Other);
     }
 
     private IEnumerator BerserkerRageRoutine()
@@ -309,6 +334,8 @@ public class Barbarian : Melee
         base.ReserveRoutines();
         leapBody ??= new StepRoutine(leapSteps ??= LeapStep);
         leapHandle ??= World.Routines.Reserve(this);
+        aftershockBody ??= new StepRoutine(aftershockSteps ??= AftershockStep);
+        aftershockHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void OnCloned()
@@ -316,6 +343,9 @@ public class Barbarian : Melee
         base.OnCloned();
         leapBody = null;
         leapSteps = null;
+        aftershockBody = null;
+        aftershockSteps = null;
+        aftershockHandle = null;
     }
 
     private void Effect(string tag, Vector3 at)

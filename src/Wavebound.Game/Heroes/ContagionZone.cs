@@ -24,6 +24,8 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
     /// <summary>Enemies this puddle has already slowed.</summary>
     public HashSet<EnemiesBase> affectedEnemies = [];
 
+    private const int AffectedRoom = 16;
+
     private Routine? life;
 
     // PERF: a puddle comes back from the pool every few seconds; its life's body, wait and routine handle come
@@ -33,10 +35,13 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
     private WaitForSeconds? lifeWait;
 
     // Copies share a template's sets and plain objects (only lists are copied): each puddle needs its own.
+    // The handle and the set's room are made here, as the pool makes the puddle, so its first drop in the middle
+    // of a fight makes nothing.
     protected override void Awake()
     {
-        affectedEnemies = [];
+        affectedEnemies = new HashSet<EnemiesBase>(AffectedRoom);
         lifeBody = new WaitThen(End);
+        lifeHandle = World.Routines.Reserve(this);
     }
 
     /// <summary>Starts a life of <paramref name="zoneDuration"/> seconds that slows by <paramref name="slowPercent"/>.</summary>

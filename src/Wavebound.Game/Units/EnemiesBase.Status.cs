@@ -21,6 +21,11 @@ public abstract partial class EnemiesBase
     private Routine? stunHandle;
     private Routine? slowHandle;
     private Routine? rootHandle;
+
+    // PERF: a slow or root replacing one stops it and starts at once, while the scheduler still holds the stopped
+    // handle until the frame is over: each new one takes the handle before the last instead of a new one.
+    private Routine? slowSpare;
+    private Routine? rootSpare;
     private StepRoutine? backPointBody;
     private Routine? backPointHandle;
     private WaitForSeconds? backPointWait;
@@ -65,7 +70,7 @@ public abstract partial class EnemiesBase
 
         SaveOriginalSpeed();
         StopRoutine(slowCoroutine);
-        slowCoroutine = slowHandle = StartRoutine(Slowed(percent, duration), slowHandle);
+        slowCoroutine = Took(StartRoutine(Slowed(percent, duration), slowSpare ?? slowHandle), ref slowHandle, ref slowSpare);
     }
 
     /// <summary>Cannot walk for <paramref name="duration"/>; a new root replaces the running one.</summary>
@@ -78,7 +83,17 @@ public abstract partial class EnemiesBase
 
         SaveOriginalSpeed();
         StopRoutine(rootCoroutine);
-        rootCoroutine = rootHandle = StartRoutine(Rooted(duration), rootHandle);
+        rootCoroutine = Took(StartRoutine(Rooted(duration), rootSpare ?? rootHandle), ref rootHandle, ref rootSpare);
+    }
+
+    private static Routine Took(Routine started, ref Routine? handle, ref Routine? spare)
+    {
+        if (!ReferenceEquals(started, handle))
+        {
+            spare = handle;
+        }
+
+        return handle = started;
     }
 
     // Saved once: a slow or root that starts while another runs must not take the reduced speed for the real one.
@@ -182,11 +197,14 @@ public abstract partial class EnemiesBase
         stunHandle ??= World.Routines.Reserve(this);
         slowHandle ??= World.Routines.Reserve(this);
         rootHandle ??= World.Routines.Reserve(this);
+        slowSpare ??= World.Routines.Reserve(this);
+        rootSpare ??= World.Routines.Reserve(this);
     }
 
     private void ForgetStatuses()
     {
         (stunBody, slowBody, rootBody) = (null, null, null);
         (stunHandle, slowHandle, rootHandle) = (null, null, null);
+        (slowSpare, rootSpare) = (null, null);
     }
 }

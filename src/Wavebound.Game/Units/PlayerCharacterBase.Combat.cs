@@ -160,7 +160,11 @@ public abstract partial class PlayerCharacterBase
             SetRun(false);
         }
 
-        attackLoop = StartRoutine((attackLoopBody ??= new AttackLoopBody(this)).Restart(), attackLoop);
+        // PERF: a loop that ended this frame stays with the scheduler until the frame is over, so a start right
+        // after it takes the other handle (the one before) rather than a new one.
+        var loop = StartRoutine((attackLoopBody ??= new AttackLoopBody(this)).Restart(), attackLoopSpare ?? attackLoop);
+        attackLoopSpare = ReferenceEquals(loop, attackLoop) ? attackLoopSpare : attackLoop;
+        attackLoop = loop;
         attackRoutine = attackLoop.IsRunning ? attackLoop : null;
         LookAt();
     }

@@ -30,6 +30,7 @@ public abstract partial class PlayerCharacterBase
         pathScratch ??= new NavPath();
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
+        attackLoopSpare ??= World.Routines.Reserve(this);
     }
 
     // A copy makes its own: these are bound to the hero they were made for.
@@ -39,6 +40,7 @@ public abstract partial class PlayerCharacterBase
         (cooldownBody, cooldownRoutine, aiUltimateBody, aiUltimateRoutine) = (null, null, null, null);
         (boostEndBody, boostEndRoutine, attackLoopBody, attackLoop) = (null, null, null, null);
         scaleBack = null;
+        attackLoopSpare = null;
     }
 
     // PERF: the cooldown and the automatic ultimate run on one restartable body and handle each; only a

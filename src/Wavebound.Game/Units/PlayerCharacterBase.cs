@@ -161,6 +161,9 @@ public abstract partial class PlayerCharacterBase : Behaviour, ISkilledCharacter
     // The one attack loop this hero runs, even after attackRoutine has been let go.
     private Routine? attackLoop;
 
+    // The handle the loop ran on before attackLoop's: the next start takes it.
+    private Routine? attackLoopSpare;
+
     // Copies get lists sized to the template's (empty) one: Setup makes room for a pack, so no query grows it mid-fight.
     private const int ScratchRoom = 64;
 

@@ -17,6 +17,8 @@ public class EventManagerTests : IDisposable
             EventManager.SkillSelected -= A;
             EventManager.SkillSelected -= B;
             EventManager.SkillSelected -= SelfRemoving;
+            EventManager.SkillSelected -= RaisesAgain;
+            EventManager.SkillSelected -= Throws;
         }
     }
 
@@ -68,6 +70,69 @@ public class EventManagerTests : IDisposable
         Assert.Equal(["self", "B"], calls);
 
         calls.Clear();
+        EventManager.OnSkillSelected();
+        Assert.Equal(["A"], calls);
+    }
+
+    [Fact]
+    public void A_list_changed_during_raises_again_and_again_behaves_as_a_fresh_one()
+    {
+        // Each round changes the list inside a raise, so it moves to a spare array and the walked one is
+        // given back: later rounds run on reused arrays and must hold exactly the handlers they were given.
+        EventManager.SkillSelected += B;
+        for (var round = 0; round < 3; round++)
+        {
+            calls.Clear();
+            EventManager.SkillSelected += SelfRemoving;
+            EventManager.OnSkillSelected();
+            Assert.Equal(["B", "self"], calls);
+
+            calls.Clear();
+            EventManager.OnSkillSelected();
+            Assert.Equal(["A"], calls);
+
+            EventManager.SkillSelected -= A;
+            EventManager.SkillSelected += B;
+            Assert.Equal(1, EventManager.SubscriberCount(nameof(EventManager.SkillSelected)));
+        }
+    }
+
+    private int depth;
+
+    private void RaisesAgain()
+    {
+        calls.Add("outer");
+        if (depth++ == 0)
+        {
+            EventManager.SkillSelected += A;
+            EventManager.OnSkillSelected();
+            EventManager.SkillSelected -= B;
+        }
+    }
+
+    [Fact]
+    public void A_raise_inside_a_raise_sees_the_changes_made_before_it_and_the_outer_one_walks_its_own()
+    {
+        EventManager.SkillSelected += RaisesAgain;
+        EventManager.SkillSelected += B;
+        EventManager.OnSkillSelected();
+        Assert.Equal(["outer", "outer", "B", "A", "B"], calls);
+
+        calls.Clear();
+        EventManager.OnSkillSelected();
+        Assert.Equal(["outer", "A"], calls);
+        EventManager.SkillSelected -= RaisesAgain;
+    }
+
+    private void Throws() => throw new InvalidOperationException("handler fault");
+
+    [Fact]
+    public void A_handler_that_throws_leaves_the_list_working()
+    {
+        EventManager.SkillSelected += Throws;
+        Assert.Throws<InvalidOperationException>(EventManager.OnSkillSelected);
+        EventManager.SkillSelected -= Throws;
+        EventManager.SkillSelected += A;
         EventManager.OnSkillSelected();
         Assert.Equal(["A"], calls);
     }

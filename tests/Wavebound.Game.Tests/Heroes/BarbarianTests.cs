@@ -135,6 +135,27 @@ public sealed class BarbarianTests : IDisposable
         Assert.Equal(10f + (5f * waves), KitRig.Lost(enemy), 3);
     }
 
+    [Theory]
+    [InlineData(2.5f)] // the second run takes the first one's body again
+    [InlineData(0.6f)] // the second starts while the first still shakes and gets a body of its own
+    public void EachSlamsAftershocksDealInFullWhetherTheLastOnesHaveEnded(float gap)
+    {
+        var skills = KitRig.Skills(
+            upgraded: u => (u.value, u.cooldown, u.effectValue, u.dotValue, u.dotDuration) = (4.9f, 0.5f, 0.5f, 0.3f, 1f));
+        var barbarian = rig.Hero<Barbarian>(skills, new Vector3(0f, 0.2f, 0f), idle: true);
+        var first = rig.Enemy("First", new Vector3(0f, 0f, 8f));
+        var second = rig.Enemy("Second", new Vector3(0f, 0f, -8f));
+
+        barbarian.StartRoutine(barbarian.SpawnAftershockWaves(first.Transform.Position, 1f));
+        rig.Field.Run(gap);
+        barbarian.StartRoutine(barbarian.SpawnAftershockWaves(second.Transform.Position, 1f));
+        rig.Field.Run(3f);
+
+        // Four waves of 5 each, the first at once.
+        Assert.Equal(20f, KitRig.Lost(first), 3);
+        Assert.Equal(20f, KitRig.Lost(second), 3);
+    }
+
     [Fact]
     public void ALeapAimedIntoAWallEndsOnWalkableGround()
     {

@@ -151,6 +151,26 @@ public sealed class ZombieTests : IDisposable
     }
 
     [Fact]
+    public void PuddlesBackFromThePoolSlowAgainAsNewOnes()
+    {
+        // Short lives: the trail keeps taking back the same copies, each with its reserved handle and emptied set.
+        var zombie = Make(KitRig.Skills(passive: p => (p.effectValue, p.dotDuration, p.value) = (0.3f, 0.3f, 0.6f)));
+        var enemy = rig.Enemy("Enemy", new Vector3(0.5f, 0f, 0f));
+        var agent = enemy.GetComponent<Engine.Navigation.NavMeshAgent>()!;
+        var speed = agent.Speed;
+
+        zombie.ApplySelectedSkill(zombie.characterSkillsData!.passiveSkill);
+        rig.Field.Run(0.1f);
+        Assert.Single(rig.InUse(Game.Heroes.Zombie.ContagionZoneTag));
+
+        rig.Field.Run(3f);
+        var inUse = rig.InUse(Game.Heroes.Zombie.ContagionZoneTag);
+        Assert.InRange(inUse.Count, 1, 2);
+        Assert.All(inUse, p => Assert.Equal([enemy.GetComponent<Game.Units.EnemiesBase>()!], p.GetComponent<ContagionZone>()!.affectedEnemies));
+        Assert.Equal(speed * 0.7f, agent.Speed, 3);
+    }
+
+    [Fact]
     public void APuddleThatWouldSlowPastAStopHoldsTheEnemyStill()
     {
         var zombie = Make(KitRig.Skills(passive: p => (p.effectValue, p.dotDuration, p.value) = (1.5f, 1f, 3f)));

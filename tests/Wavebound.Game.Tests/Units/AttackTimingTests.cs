@@ -51,6 +51,33 @@ public sealed class AttackTimingTests : IDisposable
     }
 
     [Fact]
+    public void AHeroLoopStartedAgainInTheFrameItEndedRunsOnTheOtherHandleAsAFreshOne()
+    {
+        var hero = field.Hero("Knight", Vector3.Zero, UnitField.Stats(range: 3f));
+        field.Enemy("Slime", new Vector3(2f, 0f, 0f), huntsHeroes: false);
+        field.Run(0.5f);
+        var first = hero.attackRoutine!;
+
+        // Ended and started again in one frame: the scheduler still holds the first handle.
+        first.Stop();
+        hero.TakeAttack();
+        var second = hero.attackRoutine!;
+        Assert.NotSame(first, second);
+        Assert.True(second.IsRunning);
+
+        field.Step();
+        second.Stop();
+        var before = field.Attacks(hero).Count;
+        hero.TakeAttack();
+        Assert.Same(first, hero.attackRoutine);
+        field.Run(2.5f);
+
+        // The reused handle drives the loop from its start: an attack at once, then one a second.
+        var since = field.Attacks(hero).Skip(before).ToList();
+        Assert.Equal([0, 1, 2], Relative(since));
+    }
+
+    [Fact]
     public void AComboHeroPicksOneOfItsAttackVariantsEachTime()
     {
         var hero = field.Hero("Barbarian", Vector3.Zero, UnitField.Stats(range: 3f));

@@ -143,17 +143,19 @@ public static class EventManager
 
     private static void Raise(HandlerList<Action> list)
     {
-        foreach (var handler in list.Snapshot)
+        using var raising = list.BeginRaise();
+        foreach (var handler in raising.Handlers)
         {
-            handler();
+            handler!();
         }
     }
 
     private static void Raise<T>(HandlerList<Action<T>> list, T argument)
     {
-        foreach (var handler in list.Snapshot)
+        using var raising = list.BeginRaise();
+        foreach (var handler in raising.Handlers)
         {
-            handler(argument);
+            handler!(argument);
         }
     }
 }

@@ -1,53 +1,133 @@
 namespace Wavebound.Game.Foundation.Events;
 
 /// <summary>
-/// An immutable list of handlers swapped by compare-and-swap: writers never change a list in place, so a
-/// raise always walks a whole list, and handlers added or removed meanwhile count from the next raise.
+/// A list of handlers that a raise walks whole: handlers added or removed during a raise count from the next
+/// one. It changes in place while nobody raises; a change during a raise moves the list to a spare array, and
+/// the array the raise walked becomes the next spare once every raise on it is over, so heroes falling and
+/// coming back (and subscribing again) make no garbage. Safe to use from several threads.
 /// </summary>
 public sealed class HandlerList<THandler> where THandler : Delegate
 {
-    private THandler[] handlers = [];
+    private readonly object gate = new();
+    private readonly Stack<Block> spares = new();
+    private Block current = new();
 
-    public int Count => Volatile.Read(ref handlers).Length;
+    public int Count
+    {
+        get
+        {
+            lock (gate)
+            {
+                return current.Count;
+            }
+        }
+    }
 
-    /// <summary>The list as it is now; callers walk this snapshot.</summary>
-    public THandler[] Snapshot => Volatile.Read(ref handlers);
+    /// <summary>Starts a raise: walk <see cref="Raising.Handlers"/>, then dispose (a using does both).</summary>
+    public Raising BeginRaise()
+    {
+        lock (gate)
+        {
+            current.Raisers++;
+            return new Raising(this, current);
+        }
+    }
 
     public void Add(THandler handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        while (true)
+        lock (gate)
         {
-            var old = Volatile.Read(ref handlers);
-            var next = new THandler[old.Length + 1];
-            Array.Copy(old, next, old.Length);
-            next[^1] = handler;
-            if (ReferenceEquals(Interlocked.CompareExchange(ref handlers, next, old), old))
-            {
-                return;
-            }
+            var block = Writable(current.Count + 1);
+            block.Items[block.Count++] = handler;
         }
     }
 
     /// <summary>Removes the last equal handler (same receiver and method); absent handlers change nothing.</summary>
     public void Remove(THandler handler)
     {
-        while (true)
+        lock (gate)
         {
-            var old = Volatile.Read(ref handlers);
-            var index = Array.LastIndexOf(old, handler);
+            var index = current.Count == 0 ? -1 : Array.LastIndexOf(current.Items, handler, current.Count - 1, current.Count);
             if (index < 0)
             {
                 return;
             }
 
-            var next = new THandler[old.Length - 1];
-            Array.Copy(old, 0, next, 0, index);
-            Array.Copy(old, index + 1, next, index, old.Length - index - 1);
-            if (ReferenceEquals(Interlocked.CompareExchange(ref handlers, next, old), old))
+            var block = Writable(current.Count);
+            Array.Copy(block.Items, index + 1, block.Items, index, block.Count - index - 1);
+            block.Items[--block.Count] = null;
+        }
+    }
+
+    private Block Writable(int needed)
+    {
+        var block = current;
+        if (block.Raisers > 0)
+        {
+            // A raise is walking this array: the list goes on in another one with the same handlers.
+            var next = spares.Count > 0 ? spares.Pop() : new Block();
+            next.Items = Roomy(next.Items, Math.Max(needed, block.Count));
+            Array.Copy(block.Items, next.Items, block.Count);
+            next.Count = block.Count;
+            current = next;
+            return next;
+        }
+
+        block.Items = Roomy(block.Items, needed);
+        return block;
+    }
+
+    private static THandler?[] Roomy(THandler?[] items, int needed)
+    {
+        if (items.Length >= needed)
+        {
+            return items;
+        }
+
+        var grown = new THandler?[Math.Max(4, Math.Max(needed, items.Length * 2))];
+        Array.Copy(items, grown, items.Length);
+        return grown;
+    }
+
+    private void EndRaise(Block block)
+    {
+        lock (gate)
+        {
+            block.Raisers--;
+            if (block.Raisers == 0 && !ReferenceEquals(block, current))
             {
-                return;
+                Array.Clear(block.Items);
+                block.Count = 0;
+                spares.Push(block);
             }
         }
+    }
+
+    internal sealed class Block
+    {
+        public THandler?[] Items = [];
+        public int Count;
+        public int Raisers;
+    }
+
+    /// <summary>One raise's view of the handlers, fixed as it began.</summary>
+    public readonly struct Raising : IDisposable
+    {
+        private readonly HandlerList<THandler> owner;
+        private readonly Block block;
+        private readonly int count;
+
+        internal Raising(HandlerList<THandler> owner, Block block)
+        {
+            this.owner = owner;
+            this.block = block;
+            count = block.Count;
+        }
+
+        /// <summary>The handlers as they were when the raise began.</summary>
+        public ReadOnlySpan<THandler?> Handlers => new(block.Items, 0, count);
+
+        public void Dispose() => owner.EndRaise(block);
     }
 }

@@ -18,6 +18,9 @@ public sealed class StepRoutine(Func<StepRoutine, int, object?> steps, object? o
 
     public object? Current { get; private set; }
 
+    /// <summary>Has run a step and not yet ended; a run stopped from outside stays so until restarted.</summary>
+    public bool InProgress => next > 0;
+
     /// <summary>Whose steps these are, for a step method shared by every owner (one delegate for all units).</summary>
     public object? Owner { get; } = owner;
 

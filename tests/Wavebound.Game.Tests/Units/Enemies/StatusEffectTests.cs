@@ -101,6 +101,8 @@ public sealed class StatusEffectTests : IDisposable
         { "a new slow replaces the old one", [(0, "slow 0.5 1"), (0.5, "slow 0.2 2")], [(0.7, 4f), (1.2, 4f), (2.6, 5f)] },
         { "a new root replaces the old one", [(0, "root 1"), (0.5, "root 1")], [(1.2, 0f), (1.6, 5f)] },
         { "a slow after one has ended slows as the first", [(0, "slow 0.5 1"), (1.5, "slow 0.2 1")], [(0.5, 2.5f), (1.2, 5f), (1.7, 4f), (2.7, 5f)] },
+        { "slows replaced in one frame and the next: the last holds", [(0, "slow 0.5 1"), (0, "slow 0.2 3"), (0.02, "slow 0.3 1"), (0.04, "slow 0.4 1")], [(0.5, 3f), (1.2, 5f)] },
+        { "roots replaced in one frame and the next: the last holds", [(0, "root 2"), (0, "root 0.5"), (0.02, "root 0.5")], [(0.3, 0f), (0.7, 5f)] },
         { "a root after one has ended holds as the first", [(0, "root 0.5"), (1, "root 0.5")], [(0.3, 0f), (0.7, 5f), (1.2, 0f), (1.7, 5f)] },
     };
 
