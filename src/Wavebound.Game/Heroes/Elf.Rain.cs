@@ -14,6 +14,18 @@ public partial class Elf
     {
         base.OnCloned();
         arrowRain = null;
+        rainHandle = null;
+    }
+
+    // The rain's body, waits and handle are made with the squad, not at the first ultimate in the middle of a fight.
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        arrowRain ??= new ArrowRain(this);
+        rainHandle ??= World.Routines.Reserve(this);
+        rainStart ??= new WaitForSeconds(RainDelay);
+        rainWait ??= new WaitForSeconds(RainInterval);
+        upgradedRainWait ??= new WaitForSeconds(UpgradedRainInterval);
     }
 
     /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>
