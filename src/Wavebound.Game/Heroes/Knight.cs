@@ -59,13 +59,15 @@ public partial class Knight : Melee
     private readonly List<Collider> hits = [];
     private WaitForSeconds? juggernautWait;
     private Routine? chargeHandle;
+    private const int HitRoom = 32;
 
     protected override void Awake()
     {
         base.Awake();
 
-        // Copies of a template share its sets (only lists are copied): each Knight needs its own.
-        hitEnemies = [];
+        // Copies of a template share its sets (only lists are copied): each Knight needs its own, with room for a
+        // crowded charge so the first hit does not lay out its buckets in the middle of the fight.
+        hitEnemies = new HashSet<EnemiesBase>(HitRoom);
     }
 
     public override void Tick()
