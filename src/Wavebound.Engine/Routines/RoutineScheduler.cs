@@ -81,6 +81,12 @@ public sealed class RoutineScheduler
         return new(owner, Finished.Instance) { IsRunning = false };
     }
 
+    /// <summary>
+    /// Gives <paramref name="owner"/>'s list of running routines room for <paramref name="count"/> at once, so an owner
+    /// that runs many side by side does not grow it in the middle of a fight.
+    /// </summary>
+    public void MakeRoom(Behaviour owner, int count) => (owner.Routines ??= new List<Routine>(count)).EnsureCapacity(count);
+
     public void StopAll(Behaviour owner)
     {
         var list = owner.Routines;

@@ -251,11 +251,16 @@ public abstract partial class PlayerCharacterBase
         boostEndRoutine = StartRoutine(boostEndBody.Rewind(boostWait ??= new WaitForSeconds(NextWaveBoostSeconds)), boostEndRoutine);
     }
 
+    private const int RoutineRoom = 16;
+
     private void ReserveSpeedBoostEnd()
     {
         boostWait ??= new WaitForSeconds(NextWaveBoostSeconds);
         boostEndBody ??= new WaitThen(FinishSpeedBoost);
         boostEndRoutine ??= World.Routines.Reserve(this);
+
+        // The boost's end comes on top of the attack, cooldown, ultimate and kit routines a hero may be running.
+        World.Routines.MakeRoom(this, RoutineRoom);
     }
 
     private IEnumerator EndSpeedBoost()

@@ -74,6 +74,26 @@ public class RoutineReuseTests
         Assert.False(reserved.IsRunning);
     }
 
+    [Fact]
+    public void An_owner_given_room_runs_and_stops_more_routines_than_that_room_as_before()
+    {
+        var runner = NewRunner();
+        host.World.Routines.MakeRoom(runner, 4);
+        var ticks = new List<int>();
+        var handles = new List<Routine>();
+        for (var i = 0; i < 6; i++)
+        {
+            handles.Add(runner.StartRoutine(Frames(3, ticks)));
+        }
+
+        host.RunFrames(1);
+        runner.StopAllRoutines();
+        host.RunFrames(3);
+
+        Assert.All(handles, h => Assert.False(h.IsRunning));
+        Assert.Equal(12, ticks.Count);
+    }
+
     private static IEnumerator Pauses(WaitForSeconds?[] cache, float[] lengths, List<double> resumed, World world)
     {
         foreach (var length in lengths)
