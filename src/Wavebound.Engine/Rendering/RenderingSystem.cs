@@ -8,12 +8,17 @@ namespace Wavebound.Engine.Rendering;
 /// </summary>
 public sealed class RenderingSystem : IWorldSystem
 {
-    private readonly List<ModelRenderer> models = [];
+    // PERF: room up front for a crowded fight: a list that doubles as the first effects of a wave switch on
+    // would lay out a new array in the middle of play.
+    private readonly List<ModelRenderer> models = new(ModelRoom);
     private readonly List<LineRenderer> lines = [];
-    private readonly List<ParticleEffect> particles = [];
-    private readonly List<ParticleEffect> pendingPlays = [];
+    private readonly List<ParticleEffect> particles = new(ParticleRoom);
+    private readonly List<ParticleEffect> pendingPlays = new(ParticleRoom);
     private readonly List<WorldBar> bars = [];
     private readonly List<Camera> cameras = [];
+
+    private const int ModelRoom = 1024;
+    private const int ParticleRoom = 256;
 
     public RenderSettings Settings { get; } = new();
 
