@@ -41,7 +41,7 @@ public sealed class AnimatorSystem : IWorldSystem
         Resolve(animator);
     }
 
-    internal void Remove(Animator animator) => animators.Remove(animator);
+    internal void Remove(Animator animator) => animators.RemoveSame(animator);
 
     // PERF: run once a frame, this loop and the ticks it calls would spend the first seconds after a load in the
     // runtime's quick unoptimised code; compile them fully from the start instead.

@@ -64,7 +64,7 @@ public sealed class AudioSystem : IWorldSystem
         source.Time = 0;
         source.SentGain = source.EffectiveGain;
         source.SentPitch = source.Pitch;
-        if (!playing.Contains(source))
+        if (!playing.ContainsSame(source))
             playing.Add(source);
         Backend.Play(source.InstanceId, source.Clip!, source.SentGain, source.Pitch, source.Loop);
     }
@@ -73,7 +73,7 @@ public sealed class AudioSystem : IWorldSystem
     {
         source.IsPlaying = false;
         source.Time = 0;
-        playing.Remove(source);
+        playing.RemoveSame(source);
         Backend.Stop(source.InstanceId);
     }
 

@@ -213,7 +213,7 @@ public sealed class GameObject : EngineObject
 
     internal void AddComponentSilently(Component component) => components.Add(component);
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component) => components.RemoveSame(component);
 
     internal void OnParentChanged(Transform? oldParent) => World.Lifecycle.OnParentChanged(this, oldParent);
 

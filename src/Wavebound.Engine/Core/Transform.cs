@@ -266,7 +266,7 @@ public sealed class Transform : Component
     /// <summary>Each watcher hears every change of <see cref="PoseVersion"/> and of the object's layer.</summary>
     internal void AddPoseWatcher(IPoseWatcher watcher) => (poseWatchers ??= []).Add(watcher);
 
-    internal void RemovePoseWatcher(IPoseWatcher watcher) => poseWatchers?.Remove(watcher);
+    internal void RemovePoseWatcher(IPoseWatcher watcher) => poseWatchers?.RemoveSame(watcher);
 
     internal void LayerChanged()
     {

@@ -160,7 +160,7 @@ public sealed class Navigation : IWorldSystem
     internal void Unregister(NavMeshAgent agent)
     {
         agent.Detach();
-        agents.Remove(agent);
+        agents.RemoveSame(agent);
     }
 
     internal void Register(NavMeshObstacle obstacle)
@@ -172,6 +172,6 @@ public sealed class Navigation : IWorldSystem
     internal void Unregister(NavMeshObstacle obstacle)
     {
         obstacle.Uncarve(this);
-        obstacles.Remove(obstacle);
+        obstacles.RemoveSame(obstacle);
     }
 }

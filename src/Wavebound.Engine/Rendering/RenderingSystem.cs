@@ -61,17 +61,17 @@ public sealed class RenderingSystem : IWorldSystem
 
     internal void Remove(ModelRenderer model)
     {
-        if (models.Remove(model) && model.IsStatic)
+        if (models.RemoveSame(model) && model.IsStatic)
             MarkStaticChanged();
     }
 
     internal void Add(LineRenderer line) => lines.Add(line);
 
-    internal void Remove(LineRenderer line) => lines.Remove(line);
+    internal void Remove(LineRenderer line) => lines.RemoveSame(line);
 
     internal void Add(ParticleEffect effect) => particles.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => particles.Remove(effect);
+    internal void Remove(ParticleEffect effect) => particles.RemoveSame(effect);
 
     internal void QueuePlay(ParticleEffect effect) => pendingPlays.Add(effect);
 
@@ -85,11 +85,11 @@ public sealed class RenderingSystem : IWorldSystem
 
     internal void Add(WorldBar bar) => bars.Add(bar);
 
-    internal void Remove(WorldBar bar) => bars.Remove(bar);
+    internal void Remove(WorldBar bar) => bars.RemoveSame(bar);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => cameras.RemoveSame(camera);
 
     /// <summary>The camera that draws to the screen: the first tagged "MainCamera", else the first without a target.</summary>
     public Camera? MainCamera

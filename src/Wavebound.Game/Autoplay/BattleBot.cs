@@ -233,7 +233,7 @@ public sealed partial class BattleBot : Behaviour
     // An area whose previous door is still shut cannot be reached yet.
     private bool IsBehindClosedDoor(WaveManager area)
     {
-        var index = waves!.waves.IndexOf(area);
+        var index = waves!.waves.IndexOfSame(area);
         return index > 0 && waves.waves[index - 1].door.Exists() && waves.waves[index - 1].door!.ActiveSelf;
     }
 

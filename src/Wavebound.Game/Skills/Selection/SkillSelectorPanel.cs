@@ -129,7 +129,7 @@ public sealed partial class SkillSelectorPanel : Behaviour
         for (var draws = 0; draws < MaxDraws && Offer.Count < OfferSize && allSkills.Count > 0; draws++)
         {
             var skill = allSkills[World.Random.Range(0, allSkills.Count)];
-            if (!Offer.Contains(skill))
+            if (!Offer.ContainsSame(skill))
             {
                 Offer.Add(skill);
             }
