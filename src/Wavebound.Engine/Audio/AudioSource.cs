@@ -57,6 +57,9 @@ public sealed class AudioSource : Behaviour
             AudioSystem.Of(World).PlayOneShot(clip, EffectiveGain * volumeScale, Pitch);
     }
 
+    // The world's sound is set up as the first source wakes (the scene's load), not at its first sound mid-play.
+    protected internal override void Awake() => AudioSystem.Of(World);
+
     protected internal override void Start()
     {
         if (PlayOnAwake && !IsPlaying)

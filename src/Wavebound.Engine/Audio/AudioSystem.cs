@@ -9,7 +9,7 @@ namespace Wavebound.Engine.Audio;
 public sealed class AudioSystem : IWorldSystem
 {
     private readonly World world;
-    private readonly List<AudioSource> playing = [];
+    private readonly List<AudioSource> playing = new(16);
     private int nextOneShot = -1000;
 
     private AudioSystem(World world) => this.world = world;

@@ -31,6 +31,23 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_source_woken_in_a_world_without_sound_sets_the_sound_up_and_plays_through_it_as_before()
+    {
+        var quiet = new HeadlessHost(frameDelta: 0.1f);
+        var speaker = quiet.World.CreateGameObject("speaker").AddComponent<AudioSource>();
+        var system = quiet.World.GetSystem<AudioSystem>();
+        Assert.NotNull(system);
+
+        speaker.Clip = clip;
+        speaker.Play();
+        Assert.Same(system, AudioSystem.Of(quiet.World));
+        Assert.Equal([speaker], system.PlayingSources);
+        quiet.RunFrames(6);
+        Assert.False(speaker.IsPlaying);
+        Assert.Empty(system.PlayingSources);
+    }
+
+    [Fact]
     public void A_clip_stops_by_itself_after_its_length_on_real_time_even_when_the_game_is_frozen()
     {
         host.World.Time.TimeScale = 0;
