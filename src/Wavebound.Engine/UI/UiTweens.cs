@@ -47,6 +47,22 @@ public static class UiTweens
         return Own((object?)material ?? image, image, image.World.Tweens.To(calls.Get, calls.Set, end, duration));
     }
 
+    /// <summary>Builds the widget's colour getter and setter now, so its first fade in the middle of play makes only the tween.</summary>
+    public static void PrepareFade(this Graphic g)
+    {
+        var access = Access(g);
+        _ = access.GetColor;
+        _ = access.SetColor;
+    }
+
+    /// <summary>Builds the widget's position getter and setter now, so its first move in the middle of play makes only the tween.</summary>
+    public static void PrepareMove(this RectTransform rt)
+    {
+        var access = Access(rt);
+        _ = access.GetAnchoredPosition;
+        _ = access.SetAnchoredPosition;
+    }
+
     /// <summary>Kills the tweens targeted at this widget or component; returns how many.</summary>
     public static int KillTweens(this Component c, bool complete = false) => c.World.Tweens.Kill(c, complete);
 

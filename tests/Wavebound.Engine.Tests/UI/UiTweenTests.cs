@@ -24,6 +24,33 @@ public class UiTweenTests
     }
 
     [Fact]
+    public void A_widget_prepared_ahead_fades_and_moves_as_one_that_was_not()
+    {
+        var prepared = ui.Widget("prepared", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var plain = ui.Widget("plain", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        var preparedImage = ui.With<Image>(prepared);
+        var plainImage = ui.With<Image>(plain);
+        prepared.PrepareMove();
+        preparedImage.PrepareFade();
+        preparedImage.PrepareFade();
+
+        foreach (var (rt, image) in new[] { (prepared, preparedImage), (plain, plainImage) })
+        {
+            rt.AnchorPosTo(new Vector2(0, 300), 0.5f).SetEase(Ease.Linear);
+            image.FadeTo(0.25f, 0.5f).SetEase(Ease.Linear);
+        }
+
+        ui.Host.RunSeconds(0.25f);
+        Assert.Equal(plain.AnchoredPosition, prepared.AnchoredPosition);
+        Assert.Equal(plainImage.Color, preparedImage.Color);
+        ui.Host.RunSeconds(0.5f);
+
+        Assert.Equal(new Vector2(0, 300), prepared.AnchoredPosition);
+        Assert.Equal(0.25f, preparedImage.Color.A, 4);
+        Assert.Equal(plainImage.Color, preparedImage.Color);
+    }
+
+    [Fact]
     public void A_slider_value_tween_is_killed_through_the_slider_and_listeners_hear_its_steps()
     {
         var slider = ui.With<Slider>(ui.Widget("xp", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40)));

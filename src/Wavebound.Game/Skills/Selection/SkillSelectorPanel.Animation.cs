@@ -38,7 +38,31 @@ public sealed partial class SkillSelectorPanel
         openBody ??= new StepRoutine(OpenStep);
         closeBody ??= new StepRoutine(CloseStep);
         panelRoutine ??= World.Routines.Reserve(this);
+
+        // The pool, the offer and the fades' and flight's accessors as well: the first pick comes mid-fight.
+        allSkills.EnsureCapacity(PoolRoom);
+        Offer.EnsureCapacity(OfferSize);
+        foreach (var image in imageList)
+        {
+            image?.PrepareFade();
+        }
+
+        foreach (var text in textList)
+        {
+            text?.PrepareFade();
+        }
+
+        foreach (var card in skillContents)
+        {
+            if (card.Exists() && card.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.PrepareMove();
+            }
+        }
     }
+
+    // Three skills a hero, for the largest squad.
+    private const int PoolRoom = 32;
 
     // A copy runs its own steps.
     protected override void OnCloned()
