@@ -31,14 +31,7 @@ public sealed class BotSteeringTests : IDisposable
             field.Enemy("Specter", new Vector3(5.8f, 0f, -6.2f), huntsHeroes: false),
             field.Enemy("EvilMage", new Vector3(-6.1f, 0f, 6.3f), huntsHeroes: false),
         };
-        var area = Inert("Wave 3").AddComponent<WaveManager>();
-        area.thisWave = true;
-        area.spawnedEnemies.AddRange(enemies.Select(e => e.GameObject));
-        var waves = Inert("Waves").AddComponent<WaveSystemController>();
-        waves.waves.Add(area);
-        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
-        bot.waves = waves;
-        bot.Steer(leader);
+        SteerAgainst(leader, enemies);
 
         field.RunUntil(() => enemies.Any(e => InSight(leader, e)), 15f);
     }
@@ -55,14 +48,7 @@ public sealed class BotSteeringTests : IDisposable
         var leader = field.Hero("Leader", new Vector3(-9.55f, 0f, 6f), UnitField.Stats(range: 10.5f, speed: 5.5f), leader: true, stick: field.Stick());
         field.Hero("Squadmate", new Vector3(-9.1f, 0f, 5.32f), UnitField.Stats(range: 10.5f, speed: 5.5f));
         var prey = field.Enemy("Skeleton", new Vector3(-12.05f, 0f, 11.22f), huntsHeroes: false);
-        var area = Inert("Wave 1").AddComponent<WaveManager>();
-        area.thisWave = true;
-        area.spawnedEnemies.Add(prey.GameObject);
-        var waves = Inert("Waves").AddComponent<WaveSystemController>();
-        waves.waves.Add(area);
-        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
-        bot.waves = waves;
-        bot.Steer(leader);
+        SteerAgainst(leader, prey);
 
         field.RunUntil(() => InSight(leader, prey), 10f);
     }
@@ -75,14 +61,7 @@ public sealed class BotSteeringTests : IDisposable
     {
         var leader = field.Hero("Leader", Vector3.Zero, UnitField.Stats(range: 2f), leader: true, stick: field.Stick());
         var prey = field.Enemy("Prey", new Vector3(0f, 0f, 12f), huntsHeroes: false);
-        var area = Inert("Wave 1").AddComponent<WaveManager>();
-        area.thisWave = true;
-        area.spawnedEnemies.Add(prey.GameObject);
-        var waves = Inert("Waves").AddComponent<WaveSystemController>();
-        waves.waves.Add(area);
-        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
-        bot.waves = waves;
-        bot.Steer(leader);
+        var (bot, area) = SteerAgainst(leader, prey);
         field.Step(2);
 
         var from = leader.Transform.Position.Z;
@@ -99,6 +78,20 @@ public sealed class BotSteeringTests : IDisposable
         var from = leader.Transform.Position;
         return VectorMath.Flat(enemy.Transform.Position - from).Length() <= 0.7f * leader.stats.range
             && UnitQueries.LineClear(field.World, from, enemy.Transform.Position, leader.obstacleLayer);
+    }
+
+    // The bot steering the leader against one running wave that holds these enemies.
+    private (BattleBot Bot, WaveManager Area) SteerAgainst(TestHero leader, params TestEnemy[] enemies)
+    {
+        var area = Inert("Wave").AddComponent<WaveManager>();
+        area.thisWave = true;
+        area.spawnedEnemies.AddRange(enemies.Select(e => e.GameObject));
+        var waves = Inert("Waves").AddComponent<WaveSystemController>();
+        waves.waves.Add(area);
+        var bot = field.World.CreateGameObject("Bot").AddComponent<BattleBot>();
+        bot.waves = waves;
+        bot.Steer(leader);
+        return (bot, area);
     }
 
     // Inactive, the wave objects only hold what the bot reads and run no wave logic of their own.
