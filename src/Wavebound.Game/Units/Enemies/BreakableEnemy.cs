@@ -6,6 +6,7 @@ using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Pooling;
 
 namespace Wavebound.Game.Units.Enemies;
 
@@ -59,6 +60,9 @@ public class BreakableEnemy : EnemiesBase
                 }
 
                 injectScratch.Clear();
+
+                // The pool marks each copy it makes, so a dropped box carries one more component than its source.
+                container.Prepare(typeof(PoolObject));
                 return;
             }
         }
@@ -134,6 +138,12 @@ public class BreakableEnemy : EnemiesBase
             return;
         }
 
+        ClearLater(shrink, pieces);
+    }
+
+    // Apart from ShowPieces: a lambda there made its captures' object on every break, the first one too.
+    private void ClearLater(Tween shrink, Transform pieces)
+    {
         var crate = GameObject;
         shrink.OnComplete(() =>
         {
