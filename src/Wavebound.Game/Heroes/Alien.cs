@@ -181,6 +181,7 @@ public class Alien : Ranged
         throwWait ??= new WaitForSeconds(ThrowDelay);
         buffBody ??= new StepRoutine(buffSteps ??= SpeedBuffStep);
         buffHandle ??= World.Routines.Reserve(this);
+        buffWait ??= new WaitForSeconds(0f);
     }
 
     public override void UseUltimate(Vector3 pos)

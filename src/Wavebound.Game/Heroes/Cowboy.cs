@@ -69,6 +69,8 @@ public class Cowboy : Ranged
     /// <summary>Last Stand has fired in this battle.</summary>
     public bool lastStandTriggered;
 
+    private const int HitRoom = 16;
+
     private readonly List<Collider> nearby = [];
 
     // PERF: chains run on kept bodies, one per chain still hopping, each with its own hit set; a finished one
@@ -85,6 +87,14 @@ public class Cowboy : Ranged
         base.ReserveRoutines();
         ricochetBody ??= new StepRoutine(ricochetSteps ??= RicochetStep);
         ultimateHandle ??= World.Routines.Reserve(this);
+
+        // The ultimate's hit set, its wait and a first chain with its own are made here, not at their first use.
+        ultimateHits.EnsureCapacity(HitRoom);
+        flightWait ??= new WaitForSeconds(0f);
+        if (chains.Count == 0)
+        {
+            chains.Add(new ChainBody(this) { Handle = World.Routines.Reserve(this) });
+        }
     }
 
     protected override void OnCloned()
@@ -92,6 +102,9 @@ public class Cowboy : Ranged
         base.OnCloned();
         ricochetBody = null;
         ricochetSteps = null;
+
+        // The copied list holds chains bound to the hero copied: the copy makes its own.
+        chains.Clear();
     }
 
     /// <summary>The attack clip: the left gun fires at its first shot moment, the right at its second.</summary>
@@ -318,8 +331,8 @@ public class Cowboy : Ranged
     // One Ricochet Chain: hops from the Cowboy to the nearest enemies in turn, one share of the damage each.
     private sealed class ChainBody(Cowboy cowboy) : IEnumerator
     {
-        private readonly HashSet<EnemiesBase> hit = [];
-        private WaitForSeconds? wait;
+        private readonly HashSet<EnemiesBase> hit = new(HitRoom);
+        private readonly WaitForSeconds wait = new(HopInterval);
         private Vector3 from;
         private int index;
 
@@ -368,7 +381,7 @@ public class Cowboy : Ranged
                 }
             }
 
-            Current = wait ??= new WaitForSeconds(HopInterval);
+            Current = wait;
             return true;
         }
 

@@ -70,6 +70,7 @@ public class Demon : Melee
         coneHandle ??= World.Routines.Reserve(this);
         restoreHandle ??= World.Routines.Reserve(this);
         novaWait ??= new WaitForSeconds(NovaInterval);
+        restoreWait ??= new WaitForSeconds(0f);
     }
 
     protected override void OnCloned()

@@ -60,6 +60,7 @@ public partial class Knight : Melee
     private WaitForSeconds? juggernautWait;
     private Routine? chargeHandle;
     private const int HitRoom = 32;
+    private const float JuggernautCheckSeconds = 0.5f;
 
     protected override void Awake()
     {
@@ -168,7 +169,7 @@ public partial class Knight : Melee
         while (true)
         {
             juggernautActive = stats.health / stats.maxHealth <= juggernautThreshold;
-            yield return juggernautWait ??= new WaitForSeconds(0.5f);
+            yield return juggernautWait ??= new WaitForSeconds(JuggernautCheckSeconds);
         }
     }
 

@@ -58,6 +58,7 @@ public class Skeleton : Ranged
         bombHandle ??= World.Routines.Reserve(this);
         trapHandle ??= World.Routines.Reserve(this);
         bombWait ??= new WaitForSeconds(BombDelay);
+        restWait ??= new WaitForSeconds(0f);
     }
 
     protected override void OnCloned()

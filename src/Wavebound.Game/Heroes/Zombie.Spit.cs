@@ -19,6 +19,10 @@ public partial class Zombie
         boostBody ??= new StepRoutine(boostSteps ??= BoostStep);
         boostHandle ??= World.Routines.Reserve(this);
         boostWait ??= new WaitForSeconds(BoostSeconds);
+        spitThrow ??= new SpitThrow(this);
+        spitHandle ??= World.Routines.Reserve(this);
+        spitWait ??= new WaitForSeconds(SpitDelay);
+        trailWait ??= new WaitForSeconds(TrailInterval);
     }
 
     protected override void OnCloned()

@@ -31,6 +31,8 @@ public abstract partial class PlayerCharacterBase
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
         attackLoopSpare ??= World.Routines.Reserve(this);
+        scaleBack ??= ScaleBack;
+        cooldownUltiWait ??= new WaitForSeconds(0f);
     }
 
     // A copy makes its own: these are bound to the hero they were made for.
