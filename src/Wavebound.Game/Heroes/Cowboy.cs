@@ -79,6 +79,11 @@ public class Cowboy : Ranged
     private readonly HashSet<EnemiesBase> ultimateHits = [];
     private WaitForSeconds? flightWait;
     private Routine? ultimateHandle;
+
+    // Last Stand's watch, made at set-up and started once, at the pick that arms it.
+    private IEnumerator? lastStand;
+    private Routine? lastStandHandle;
+    private WaitForSeconds? lastStandWait;
     private StepRoutine? ricochetBody;
     private Func<StepRoutine, int, object?>? ricochetSteps;
 
@@ -91,6 +96,9 @@ public class Cowboy : Ranged
         // The ultimate's hit set, its wait and a first chain with its own are made here, not at their first use.
         ultimateHits.EnsureCapacity(HitRoom);
         flightWait ??= new WaitForSeconds(0f);
+        lastStand ??= LastStandCheck();
+        lastStandHandle ??= World.Routines.Reserve(this);
+        lastStandWait ??= new WaitForSeconds(LastStandSeconds);
         if (chains.Count == 0)
         {
             chains.Add(new ChainBody(this) { Handle = World.Routines.Reserve(this) });
@@ -102,6 +110,7 @@ public class Cowboy : Ranged
         base.OnCloned();
         ricochetBody = null;
         ricochetSteps = null;
+        (lastStand, lastStandHandle) = (null, null);
 
         // The copied list holds chains bound to the hero copied: the copy makes its own.
         chains.Clear();
@@ -167,7 +176,7 @@ public class Cowboy : Ranged
             return;
         }
 
-        lastStandRoutine ??= StartRoutine(LastStandCheck());
+        lastStandRoutine ??= StartRoutine(lastStand ?? LastStandCheck(), lastStandHandle);
     }
 
     /// <summary>
@@ -322,7 +331,7 @@ public class Cowboy : Ranged
         stats.attackCooldown *= attackFactor;
         stats.speed *= speedFactor;
         World.Log.Info("[Cowboy] Last Stand tetiklendi → attackCooldown ve speed arttı", this);
-        yield return new WaitForSeconds(LastStandSeconds);
+        yield return lastStandWait ??= new WaitForSeconds(LastStandSeconds);
         stats.attackCooldown /= attackFactor;
         stats.speed /= speedFactor;
         World.Log.Info("[Cowboy] Last Stand süresi sona erdi → stats geri döndü", this);

@@ -15,6 +15,7 @@ public partial class Knight
     {
         base.OnCloned();
         chargeRush = null;
+        (juggernautCheck, juggernautHandle) = (null, null);
     }
 
     // The rush's body and handle are made at set-up, so the first Charge mid-fight makes neither.
@@ -24,6 +25,8 @@ public partial class Knight
         chargeRush ??= new ChargeRush(this);
         chargeHandle ??= World.Routines.Reserve(this);
         juggernautWait ??= new WaitForSeconds(JuggernautCheckSeconds);
+        juggernautCheck ??= JuggernautCheckRoutine();
+        juggernautHandle ??= World.Routines.Reserve(this);
     }
 
     // A rush still being run by a routine keeps its body; a new one then gets its own.

@@ -23,12 +23,15 @@ public partial class Zombie
         spitHandle ??= World.Routines.Reserve(this);
         spitWait ??= new WaitForSeconds(SpitDelay);
         trailWait ??= new WaitForSeconds(TrailInterval);
+        contagionTrail ??= ContagionTrailRoutine();
+        contagionTrailHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void OnCloned()
     {
         base.OnCloned();
         spitThrow = null;
+        (contagionTrail, contagionTrailHandle) = (null, null);
         boostBody = null;
         boostSteps = null;
     }

@@ -82,6 +82,7 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
         // PERF: a copy starts with empty lists; room for a blast now, not at its first explosion.
         blastUnits.EnsureCapacity(BlastRoom);
         blastColliders.EnsureCapacity(BlastRoom);
+        ultiTargets.EnsureCapacity(BlastRoom);
 
         // A bomb's fuse and blast are bound to this copy as it is made, not at its first throw mid-fight.
         lightFuse ??= LightFuse;
