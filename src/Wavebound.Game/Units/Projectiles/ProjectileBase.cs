@@ -84,17 +84,15 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
         blastColliders.EnsureCapacity(BlastRoom);
         ultiTargets.EnsureCapacity(BlastRoom);
 
-        // A bomb's fuse and blast are bound to this copy as it is made, not at its first throw mid-fight.
-        lightFuse ??= LightFuse;
-        explode ??= Explode;
+        // A bomb's calls are bound to this copy as it is made, not at its first throw mid-fight.
+        BindBombCalls();
     }
 
     // Calls bound to the copied projectile would fire on it, not on the copy.
     protected override void OnCloned()
     {
         base.OnCloned();
-        lightFuse = null;
-        explode = null;
+        ForgetBombCalls();
     }
 
     protected override void OnEnable() => Transform.LocalScale = Vector3.One;
