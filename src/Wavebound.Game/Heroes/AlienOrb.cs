@@ -51,6 +51,8 @@ public sealed class AlienOrb : ProjectileBase
     /// <summary>The hero that threw the orb.</summary>
     public PlayerCharacterBase? attacker;
 
+    private const int FoundRoom = 32;
+
     private readonly List<Collider> found = [];
 
     // PERF: the landing is bound once per copy, the warp's wait and routine handle kept between throws.
@@ -76,6 +78,7 @@ public sealed class AlienOrb : ProjectileBase
         warpWait ??= new WaitForSeconds(WarpDelay);
         warpHandle ??= World.Routines.Reserve(this);
         World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(FoundRoom);
     }
 
     /// <summary>Launches the orb from where it is to <paramref name="target"/> (at landing height), for <paramref name="skill"/>'s blast.</summary>

@@ -95,6 +95,7 @@ public class Cowboy : Ranged
 
         // The ultimate's hit set, its wait and a first chain with its own are made here, not at their first use.
         ultimateHits.EnsureCapacity(HitRoom);
+        nearby.EnsureCapacity(QueryRoom);
         flightWait ??= new WaitForSeconds(0f);
         lastStand ??= LastStandCheck();
         lastStandHandle ??= World.Routines.Reserve(this);

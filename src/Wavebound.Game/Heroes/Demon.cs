@@ -72,6 +72,7 @@ public class Demon : Melee
         coneBody ??= new StepRoutine(coneSteps ??= ConeStep);
         restoreBody ??= new WaitThen(RestoreMovement);
         coneHandle ??= World.Routines.Reserve(this);
+        coneHits.EnsureCapacity(QueryRoom);
         restoreHandle ??= World.Routines.Reserve(this);
         novaWait ??= new WaitForSeconds(NovaInterval);
         restoreWait ??= new WaitForSeconds(0f);

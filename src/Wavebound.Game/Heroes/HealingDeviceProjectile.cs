@@ -83,6 +83,7 @@ public sealed class HealingDeviceProjectile : ProjectileBase
         tickWait ??= new WaitForSeconds(TickInterval);
         healRoutine ??= World.Routines.Reserve(this);
         World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(SquadRoom);
     }
 
     /// <summary>Launches the device at <paramref name="target"/>, at 20 units per second.</summary>

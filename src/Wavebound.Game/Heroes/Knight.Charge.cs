@@ -27,6 +27,7 @@ public partial class Knight
         juggernautWait ??= new WaitForSeconds(JuggernautCheckSeconds);
         juggernautCheck ??= JuggernautCheckRoutine();
         juggernautHandle ??= World.Routines.Reserve(this);
+        hits.EnsureCapacity(QueryRoom);
     }
 
     // A rush still being run by a routine keeps its body; a new one then gets its own.

@@ -94,6 +94,7 @@ public class Robot : Melee
         throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
         throwHandle ??= World.Routines.Reserve(this);
         throwWait ??= new WaitForSeconds(ThrowDelay);
+        allies.EnsureCapacity(QueryRoom);
     }
 
     protected override void Awake()

@@ -85,6 +85,7 @@ public sealed class SpitProjectile : ProjectileBase
         passWait ??= new WaitForSeconds(PassInterval);
         zoneRoutine ??= World.Routines.Reserve(this);
         World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(2 * PuddleRoom);
     }
 
     /// <summary>Launches the spit at <paramref name="target"/>, at 20 units per second.</summary>

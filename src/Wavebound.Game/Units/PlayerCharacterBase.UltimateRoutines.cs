@@ -6,6 +6,9 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class PlayerCharacterBase
 {
+    /// <summary>Room a kit's area query list is given at set-up: the colliders a crowded wave puts in reach at once.</summary>
+    protected const int QueryRoom = 64;
+
     private CooldownBody? cooldownBody;
     private Routine? cooldownRoutine;
     private WaitForSeconds? cooldownUltiWait;
