@@ -59,9 +59,10 @@ public class BreakableEnemy : EnemiesBase
                     container.Prepare(component.GetType());
                 }
 
+                // The pool marks each copy it makes, so a dropped box carries one more component than its source:
+                // its plan and the list's room for it are made here too.
+                injectScratch.EnsureCapacity(2 * injectScratch.Count);
                 injectScratch.Clear();
-
-                // The pool marks each copy it makes, so a dropped box carries one more component than its source.
                 container.Prepare(typeof(PoolObject));
                 return;
             }
