@@ -76,7 +76,9 @@ public class LevelSceneBuilderTests
             [GameLayers.Ground, GameLayers.Obstacle, GameLayers.Ally, GameLayers.Enemy, GameLayers.Door, GameLayers.Breakable],
             new[] { GameLayers.GroundLayer, GameLayers.ObstacleLayer, GameLayers.AllyLayer, GameLayers.EnemyLayer, GameLayers.DoorLayer, GameLayers.BreakableLayer }.Select(layers.LayerToName));
         var geometry = scene.Root.Transform.GetChild(0).GameObject;
-        Assert.All(geometry.GetComponentsInChildren<ModelRenderer>(), m => Assert.True(m.IsStatic));
+        // Only the door lintels are drawn each frame: they fade while the leader walks under them.
+        Assert.All(geometry.GetComponentsInChildren<ModelRenderer>(), m => Assert.Equal(m.GetComponent<OverheadFade>() is null, m.IsStatic));
+        Assert.Equal(5, geometry.GetComponentsInChildren<OverheadFade>().Count);
         var colliders = geometry.GetComponentsInChildren<Collider>();
         Assert.Contains(colliders, c => c.GameObject.Layer == GameLayers.GroundLayer);
         Assert.All(colliders, c => Assert.True(c.IsStatic && c.GameObject.Layer is GameLayers.GroundLayer or GameLayers.ObstacleLayer));
