@@ -108,4 +108,25 @@ public class LevelSceneBuilderTests
         door.SetActive(false);
         Assert.True(grid.IsOnMesh(door.Transform.Position));
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_camera_follows_the_leader_to_the_side_walls_of_the_widest_area(float side)
+    {
+        using var fixture = new GameFixture();
+        var layout = LevelWorld.Layout(23);
+        var scene = LevelWorld.Load(fixture, layout);
+        var half = layout.Areas.Max(a => a.Width) * 0.5f;
+        var leader = fixture.World.CreateGameObject("Leader").Transform;
+        leader.Position = new Vector3(side * (half - 1f), 0f, 0f);
+        scene.Rig!.Follow = leader;
+
+        fixture.Host.RunFrames(180);
+
+        // A portrait window sees about 3.6 units to either side of the camera's line; the camera stays inside the walls.
+        var camera = scene.Rig.Transform.Position.X;
+        Assert.InRange(MathF.Abs(camera - leader.Position.X), 0f, 3f);
+        Assert.InRange(MathF.Abs(camera), 0f, half - LevelSceneBuilder.CameraWallMargin + 0.01f);
+    }
 }
