@@ -177,7 +177,7 @@ public class Cowboy : Ranged
             return;
         }
 
-        lastStandRoutine ??= StartRoutine(lastStand ?? LastStandCheck(), lastStandHandle);
+        lastStandRoutine ??= StartRoutine(TakeMade(ref lastStand) ?? LastStandCheck(), lastStandHandle);
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public class Demon : Melee
         fireTrailRoutine = StartRoutine(FireTrailRoutine(), fireTrailRoutine);
     }
 
-    public override void ApplyUpgraded() => upgradedRoutine ??= StartRoutine(demonicWrath ?? DemonicWrathRoutine(), demonicWrathHandle);
+    public override void ApplyUpgraded() => upgradedRoutine ??= StartRoutine(TakeMade(ref demonicWrath) ?? DemonicWrathRoutine(), demonicWrathHandle);
 
     public override void EnemyDamage()
     {

@@ -109,7 +109,7 @@ public partial class Knight : Melee
 
         juggernautThreshold = skills.activeSkill.effectValue;
         juggernautReduction = skills.activeSkill.effectRange;
-        juggernautRoutine ??= StartRoutine(juggernautCheck ?? JuggernautCheckRoutine(), juggernautHandle);
+        juggernautRoutine ??= StartRoutine(TakeMade(ref juggernautCheck) ?? JuggernautCheckRoutine(), juggernautHandle);
     }
 
     public override void ApplyPassive()

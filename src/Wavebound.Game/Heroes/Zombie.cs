@@ -81,7 +81,7 @@ public partial class Zombie : Melee
         base.ApplyPassive();
         if (characterSkillsData is not null)
         {
-            contagionTrailRoutine ??= StartRoutine(contagionTrail ?? ContagionTrailRoutine(), contagionTrailHandle);
+            contagionTrailRoutine ??= StartRoutine(TakeMade(ref contagionTrail) ?? ContagionTrailRoutine(), contagionTrailHandle);
         }
     }
 

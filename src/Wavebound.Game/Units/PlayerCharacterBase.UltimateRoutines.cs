@@ -38,6 +38,14 @@ public abstract partial class PlayerCharacterBase
         cooldownUltiWait ??= new WaitForSeconds(0f);
     }
 
+    /// <summary>A routine body made at set-up, handed out once: a second start makes its own.</summary>
+    protected static IEnumerator? TakeMade(ref IEnumerator? made)
+    {
+        var body = made;
+        made = null;
+        return body;
+    }
+
     // A copy makes its own: these are bound to the hero they were made for.
     protected override void OnCloned()
     {
