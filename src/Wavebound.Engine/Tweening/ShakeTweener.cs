@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Tweening;
 
@@ -19,6 +20,16 @@ internal sealed class ShakeTweener : OffsetTweener
         bool fadeOut, ITweenRandom random)
     {
         Bind(getter, setter, duration);
+        segments = ShakePath.Build(ref points, duration, strength, vibrato, randomness, fadeOut, random);
+        return this;
+    }
+
+    /// <summary>As <see cref="Init"/>, through shared static calls on <paramref name="subject"/>.</summary>
+    public ShakeTweener InitOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, float duration,
+        Vector3 strength, int vibrato, float randomness, bool fadeOut, ITweenRandom random)
+    {
+        Bind(subject, read, write, duration);
         segments = ShakePath.Build(ref points, duration, strength, vibrato, randomness, fadeOut, random);
         return this;
     }
