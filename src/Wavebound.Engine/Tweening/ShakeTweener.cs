@@ -7,7 +7,8 @@ namespace Wavebound.Engine.Tweening;
 internal sealed class ShakeTweener : OffsetTweener
 {
     // Kept through recycling, so a reused shake only allocates when it needs more points.
-    private Vector3[] points = [];
+    // Room for a 1.5 s shake at 20 changes a second, so a pooled shake rarely grows it mid-fight.
+    private Vector3[] points = new Vector3[32];
     private int segments;
 
     public ShakeTweener(TweenManager manager)

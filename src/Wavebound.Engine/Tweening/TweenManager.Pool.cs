@@ -59,6 +59,32 @@ public sealed partial class TweenManager
     private void Prepare<T>()
         where T : Tween => pool[typeof(T)] = new Stack<Tween>(PoolRoom);
 
+    /// <summary>
+    /// Fills the pool with unused tweens, up to <paramref name="perKind"/> of each kind, so the first shakes, jumps
+    /// and punches of a scene (a kind seldom seen before) are handed out instead of made in the middle of play.
+    /// </summary>
+    public void Prewarm(int perKind)
+    {
+        Fill(perKind, static m => new ValueTweener<float, FloatMath>(m));
+        Fill(perKind, static m => new ValueTweener<Vector2, Vector2Math>(m));
+        Fill(perKind, static m => new ValueTweener<Vector3, Vector3Math>(m));
+        Fill(perKind, static m => new ValueTweener<Quaternion, QuaternionMath>(m));
+        Fill(perKind, static m => new ValueTweener<Color, ColorMath>(m));
+        Fill(perKind, static m => new JumpTweener(m));
+        Fill(perKind, static m => new ShakeTweener(m));
+        Fill(perKind, static m => new PunchTweener(m));
+    }
+
+    private void Fill<T>(int count, Func<TweenManager, T> make)
+        where T : Tween
+    {
+        var stack = pool[typeof(T)];
+        while (stack.Count < count)
+        {
+            stack.Push(make(this));
+        }
+    }
+
     internal void Retire(Tween tween) => dying.Add(tween);
 
     /// <summary>The transform's cached getters and setters; forgotten with the transform.</summary>

@@ -196,7 +196,42 @@ public class TransformTweenTests
         Assert.Equal((tPosition, tScale, otherPosition, otherScale), (t.Position, t.LocalScale, other.Position, other.LocalScale));
     }
 
-    private static Tween Effect(string kind, Transform on) => kind switch
+    // A prewarmed pool hands out tweens that play exactly as new ones, the first use and the second alike.
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("shake")]
+    [InlineData("punch")]
+    public void A_prewarmed_jump_shake_or_punch_plays_as_a_new_one(string kind)
+    {
+        var expected = Trace(new HeadlessHost(frameDelta: 0.125f), kind, prewarm: false);
+        Assert.Equal(expected, Trace(new HeadlessHost(frameDelta: 0.125f), kind, prewarm: true));
+    }
+
+    private static List<string> Trace(HeadlessHost run, string kind, bool prewarm)
+    {
+        if (prewarm)
+        {
+            run.World.Tweens.Prewarm(2);
+        }
+
+        var mover = run.World.CreateGameObject("mover").Transform;
+        var trace = new List<string>();
+        for (var use = 0; use < 2; use++)
+        {
+            var tween = Effect(kind, mover).SetRecyclable();
+            trace.Add($"{tween.Ease} {tween.Duration} {tween.IsRecyclable}");
+            for (var frame = 0; frame < 5; frame++)
+            {
+                run.Step();
+                trace.Add($"{mover.Position} {mover.LocalScale}");
+            }
+        }
+
+        Assert.Equal(0, run.World.Tweens.ActiveCount);
+        return trace;
+    }
+
+    private static Tweener<Vector3> Effect(string kind, Transform on) => kind switch
     {
         "jump" => on.JumpTo(new Vector3(2f, 0f, 0f), 1f, 1, 0.25f),
         "shake" => on.ShakePosition(0.25f, 1f),
