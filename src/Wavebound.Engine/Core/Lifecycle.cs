@@ -27,6 +27,16 @@ internal sealed class Lifecycle(World world)
     private int suspended;
     private bool needsCompaction;
 
+    // PERF: the callback calls and the compaction's tests are made with the world: a lambda's delegate is made at
+    // its first run, and the first death of a battle (the first destroy and compaction) came in the middle of play.
+    private readonly Action<Component> awake = static x => x.Awake();
+    private readonly Action<Behaviour> start = static x => x.Start();
+    private readonly Action<Behaviour> enable = static x => x.OnEnable();
+    private readonly Action<Behaviour> disable = static x => x.OnDisable();
+    private readonly Action<Component> destroy = static x => x.OnDestroy();
+    private readonly Predicate<GameObject> objectGone = static o => o.IsDestroyed;
+    private readonly Predicate<Behaviour> behaviourGone = static b => b.IsDestroyed;
+
     public IReadOnlyList<GameObject> Objects => objects;
 
     public int BehaviourCount => behaviours.Count;
@@ -170,7 +180,7 @@ internal sealed class Lifecycle(World world)
             if (b.Running && !b.Started && !b.IsDestroyed)
             {
                 b.Started = true;
-                Guard(b, static x => x.Start());
+                Guard(b, start);
             }
         }
 
@@ -326,11 +336,11 @@ internal sealed class Lifecycle(World world)
 
         if (needsCompaction)
         {
-            objects.RemoveAll(static o => o.IsDestroyed);
-            behaviours.RemoveAll(static b => b.IsDestroyed);
-            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-            updaters.RemoveAll(static b => b.IsDestroyed);
-            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            objects.RemoveAll(objectGone);
+            behaviours.RemoveAll(behaviourGone);
+            fixedUpdaters.RemoveAll(behaviourGone);
+            updaters.RemoveAll(behaviourGone);
+            lateUpdaters.RemoveAll(behaviourGone);
             needsCompaction = false;
         }
     }
@@ -378,7 +388,7 @@ internal sealed class Lifecycle(World world)
             var c = components[i];
             if (c.Awoken && !c.IsDestroyed)
             {
-                Guard(c, static x => x.OnDestroy());
+                Guard(c, destroy);
             }
         }
 
@@ -407,12 +417,12 @@ internal sealed class Lifecycle(World world)
         {
             b.Running = false;
             world.Routines.StopAll(b);
-            Guard(b, static x => x.OnDisable());
+            Guard(b, disable);
         }
 
         if (c.Awoken)
         {
-            Guard(c, static x => x.OnDestroy());
+            Guard(c, destroy);
         }
 
         c.IsDestroyed = true;
@@ -439,7 +449,7 @@ internal sealed class Lifecycle(World world)
         if (go.ActiveInHierarchy && !c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, awake);
         }
 
         if (c is not Behaviour b)
@@ -457,12 +467,12 @@ internal sealed class Lifecycle(World world)
                 pendingStarts.Add(b);
             }
 
-            Guard(b, static x => x.OnEnable());
+            Guard(b, enable);
         }
         else if (!shouldRun && b.Running)
         {
             b.Running = false;
-            Guard(b, static x => x.OnDisable());
+            Guard(b, disable);
         }
 
         if (!go.ActiveInHierarchy)
