@@ -21,7 +21,9 @@ internal sealed class Lifecycle(World world)
     private readonly FrameCallbacks callbacks = new();
     private readonly List<Behaviour> pendingStarts = [];
     // PERF: room for a busy fight's kills up front, so the first deaths of a battle do not grow the queues.
-    private readonly List<EngineObject> destroyQueue = new(QueueRoom);
+    // Entries are wrapped in a struct: storing an object into an array of its base class checks the store through
+    // the runtime's cast cache, whose table grew at a battle's first destroys (about 49 KB in one frame).
+    private readonly List<Queued> destroyQueue = new(QueueRoom);
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new(QueueRoom);
     private readonly List<GameObject> createdWhileSuspended = [];
     private int suspended;
@@ -285,14 +287,14 @@ internal sealed class Lifecycle(World world)
         {
             case GameObject go when !go.DestroyRequested:
                 go.DestroyRequested = true;
-                destroyQueue.Add(go);
+                destroyQueue.Add(new Queued(go));
                 break;
             case Transform t:
                 Destroy(t.GameObject, 0f);
                 break;
             case Component c when !c.DestroyRequested:
                 c.DestroyRequested = true;
-                destroyQueue.Add(c);
+                destroyQueue.Add(new Queued(c));
                 break;
         }
     }
@@ -321,7 +323,7 @@ internal sealed class Lifecycle(World world)
     {
         while (destroyQueue.Count > 0)
         {
-            var target = destroyQueue[0];
+            var target = destroyQueue[0].Target;
             destroyQueue.RemoveAt(0);
             switch (target)
             {
@@ -502,4 +504,6 @@ internal sealed class Lifecycle(World world)
             SetSceneRecursive(children[i].GameObject, scene);
         }
     }
+
+    private readonly record struct Queued(EngineObject Target);
 }
