@@ -16,6 +16,7 @@ namespace Wavebound.Bench;
 /// --mark-frames ends each allocating frame with a caught exception naming it (frame, bytes, "in" or "rest"), so a
 /// trace taken with DOTNET_EnableEventPipe=1 and DOTNET_EventPipeConfig=Microsoft-Windows-DotNETRuntime:0x2A8019:5
 /// (sampled allocations with stacks, exceptions) can be cut into frames afterwards; the battle plays the same.
+/// --by-section writes each allocating frame with the bytes of each frame section (and engine system) that allocated.
 /// </summary>
 internal static class BattleAllocBench
 {
@@ -44,11 +45,15 @@ internal static class BattleAllocBench
             {
                 MarkFrame(-1, 1, true);
             }
+
+            var sections = args.Contains("--by-section") ? new SectionAllocProbe() : null;
+            world.Probe = sections;
             long total = 0, inSpawns = 0;
             int played = 0, allocating = 0, spawning = 0;
             while (played < frames && record is { IsDecided: false })
             {
                 var objects = world.Objects.Count;
+                sections?.Clear();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -66,12 +71,17 @@ internal static class BattleAllocBench
                 {
                     MarkFrame(played, bytes, bringsIn);
                 }
+
+                if (sections is not null && bytes > 0)
+                {
+                    sections.Write(played, bytes, bringsIn);
+                }
             }
 
             var rest = played - spawning;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level {level}, seed {seed}, {string.Join(",", squad)}: {played} frames after {warmUp}, {total / Math.Max(1, played)} B a frame, {allocating} frames allocated; " +
-                $"{spawning} frames bringing in objects took {inSpawns} B, the other {rest} frames {(total - inSpawns) / Math.Max(1, rest)} B a frame ({record?.Line() ?? "no battle"})"));
+                $"{spawning} frames bringing in objects took {inSpawns} B, the other {rest} frames {(total - inSpawns) / Math.Max(1, rest)} B a frame ({total - inSpawns} B in {allocating - spawning} frames) ({record?.Line() ?? "no battle"})"));
             return 0;
         }
         finally
