@@ -70,6 +70,7 @@ internal sealed class Lifecycle(World world)
     public void Register(GameObject go)
     {
         objects.Add(go);
+        go.Scene?.MakeRootRoom(objects.Count);
         if (go.Transform.Parent is null)
         {
             go.Scene?.AddRoot(go);

@@ -28,19 +28,25 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go))
+        if (!roots.ContainsSame(go))
         {
             roots.Add(go);
         }
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    /// <summary>
+    /// Room for <paramref name="objects"/> roots: any object may become a root (a projectile letting its trail go),
+    /// so the list grows as objects come in rather than at a detach in the middle of play.
+    /// </summary>
+    internal void MakeRootRoom(int objects) => roots.EnsureCapacity(objects);
 
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal void RemoveRoot(GameObject go) => roots.RemoveSame(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOfSame(go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        if (roots.Remove(go))
+        if (roots.RemoveSame(go))
         {
             roots.Insert(Math.Clamp(index, 0, roots.Count), go);
         }

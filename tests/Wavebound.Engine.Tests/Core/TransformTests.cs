@@ -75,6 +75,29 @@ public class TransformTests
         Assert.Equal(2, a.GetSiblingIndex());
     }
 
+    [Fact]
+    public void Children_let_go_join_the_scene_roots_in_order_and_leave_them_when_parented_again()
+    {
+        var holder = world.CreateGameObject("holder");
+        var scene = holder.Scene!;
+        var before = scene.RootObjects.Count;
+        var kids = Enumerable.Range(0, 40).Select(i => world.CreateGameObject("kid" + i, holder.Transform)).ToList();
+        Assert.Equal(before, scene.RootObjects.Count);
+
+        foreach (var kid in kids)
+        {
+            kid.Transform.SetParent(null);
+        }
+
+        Assert.Equal(kids.Select(k => k.Name), scene.RootObjects.Skip(before).Select(r => r.Name));
+        kids[0].Transform.SetSiblingIndex(before + 39);
+        Assert.Equal(before + 39, kids[0].Transform.GetSiblingIndex());
+
+        kids[5].Transform.SetParent(holder.Transform);
+        Assert.DoesNotContain(kids[5], scene.RootObjects);
+        Assert.Equal(before + 39, scene.RootObjects.Count);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.000001f, 0f, 0f)]
