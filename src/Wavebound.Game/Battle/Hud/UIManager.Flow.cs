@@ -210,6 +210,7 @@ public sealed partial class UIManager
     // PERF: the win and fail panels' delay runs on a body, a wait and calls made as the HUD comes on, not as the
     // battle's last enemy falls; a delay still running when the other starts keeps its own body.
     private StepRoutine? panelBody;
+    private Func<StepRoutine, int, object?>? panelSteps;
     private WaitForSeconds? panelWait;
     private Routine? panelRoutine;
     private Action? winDelay;
@@ -217,7 +218,8 @@ public sealed partial class UIManager
 
     private void PreparePanels()
     {
-        panelBody ??= new StepRoutine(PanelStep);
+        panelSteps ??= PanelStep;
+        panelBody ??= new StepRoutine(panelSteps);
         panelWait ??= new WaitForSeconds(PanelDelay);
         panelRoutine ??= World.Routines.Reserve(this);
         winDelay ??= WinDelay;
@@ -227,7 +229,7 @@ public sealed partial class UIManager
     private void AfterPanelDelay(Action then)
     {
         PreparePanels();
-        var run = StepRoutine.For(ref panelBody, panelRoutine, PanelStep);
+        var run = StepRoutine.For(ref panelBody, panelRoutine, panelSteps!);
         run.Subject = then;
         panelRoutine = StartRoutine(run, panelRoutine);
     }

@@ -138,7 +138,7 @@ public sealed partial class WaveManager : Behaviour
             return;
         }
 
-        spawnedEnemies.Remove(enemy);
+        spawnedEnemies.RemoveSame(enemy);
         if (spawnedEnemies.Count > 0)
         {
             return;
