@@ -19,7 +19,8 @@ public sealed partial class BattleBot
     private float pressClock;
 
     /// <summary>Buttons the bot has pressed: roll, battle, card and next, in order.</summary>
-    public List<string> Presses { get; } = [];
+    // PERF: room for a long battle's presses, so the record does not grow at a skill pick mid-fight.
+    public List<string> Presses { get; } = new(64);
 
     // Roll until three are drawn, then battle; at the end of the level, NEXT. Only buttons a player could press.
     private void PressButtons()
