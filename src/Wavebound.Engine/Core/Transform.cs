@@ -22,6 +22,12 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Room for <paramref name="extra"/> more children, so effects attached in the middle of play do not grow the
+    /// list there.
+    /// </summary>
+    public void MakeChildRoom(int extra) => children.EnsureCapacity(children.Count + extra);
+
     /// <summary>The topmost ancestor (itself when it has no parent).</summary>
     public Transform Root
     {

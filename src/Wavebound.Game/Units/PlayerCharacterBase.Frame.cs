@@ -24,7 +24,15 @@ public abstract partial class PlayerCharacterBase
 
     protected Physics Physics => Physics.For(World);
 
-    protected override void Awake() => SetMainCharacter(false);
+    // PERF: a pick's sparkle, a revive's rise and the kits' effects hang on the hero for a while; room for them is
+    // made as the hero comes in, not at the first pick.
+    private const int AttachedEffectsRoom = 8;
+
+    protected override void Awake()
+    {
+        Transform.MakeChildRoom(AttachedEffectsRoom);
+        SetMainCharacter(false);
+    }
 
     // PERF: bound once per hero (a copy binds its own), not as new delegates on every enable and disable: a
     // hero that falls is disabled in the middle of a fight.
