@@ -13,7 +13,7 @@ public sealed partial class Physics : IWorldSystem
     private readonly World world;
     private readonly List<Component> listeners = [];
     private Collider?[] byHandle = new Collider?[64];
-    private readonly List<Collider> changed = [];
+    private readonly List<Collider> changed = new(64);
     private int syncedVersion = -1;
 
     private Physics(World world) => this.world = world;
@@ -108,6 +108,9 @@ public sealed partial class Physics : IWorldSystem
         if (c.Handle >= byHandle.Length)
         {
             Array.Resize(ref byHandle, Math.Max(c.Handle + 1, byHandle.Length * 2));
+
+            // Each collider is queued once: room for all of them now, not at a crowded frame's first moves.
+            changed.EnsureCapacity(byHandle.Length);
         }
 
         byHandle[c.Handle] = c;

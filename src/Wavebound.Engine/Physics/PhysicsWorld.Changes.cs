@@ -7,7 +7,7 @@ namespace Wavebound.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private bool[] pairsDirty = new bool[64];
-    private int[] dirtyList = new int[16];
+    private int[] dirtyList = new int[64];
     private int dirtyCount;
 
     // Starts true: the first step finds every pair.

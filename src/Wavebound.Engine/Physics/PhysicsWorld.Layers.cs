@@ -21,6 +21,17 @@ public sealed partial class PhysicsWorld
         return lists;
     }
 
+    // PERF: a layer's list has room for every slot as a collider joins it, so the index never grows when a wave's
+    // colliders switch on in the middle of a fight (that cost a crowded query or step its garbage).
+    private void MakeLayerRoom(int layer)
+    {
+        ref var list = ref layerMembers[layer];
+        if (list.Length < slots.Length)
+        {
+            Array.Resize(ref list, slots.Length);
+        }
+    }
+
     // Only membership changes (add, remove, enable, layer) dirty the index; moves do not.
     private void MarkLayersDirty() => layerIndexDirty = true;
 

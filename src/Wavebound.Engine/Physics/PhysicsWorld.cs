@@ -20,11 +20,13 @@ public sealed partial class PhysicsWorld
     // Query stamps, apart from the slots so the candidate loops stay in cache: a collider seen in several cells is tested once.
     private int[] stamps = new int[64];
     private int highWater;
-    private int[] freeSlots = new int[16];
+    // PERF: these lists hold each slot at most once, so they grow with the slots as colliders come in, never at
+    // a removal, a free or a change in the middle of play.
+    private int[] freeSlots = new int[64];
     private int freeCount;
-    private int[] removedSinceStep = new int[16];
+    private int[] removedSinceStep = new int[64];
     private int removedSinceStepCount;
-    private int[] releaseAtStep = new int[16];
+    private int[] releaseAtStep = new int[64];
     private int releaseAtStepCount;
     private int[] members = new int[64];
     private int nextOrder;
@@ -64,6 +66,10 @@ public sealed partial class PhysicsWorld
                 Array.Resize(ref slots, slots.Length * 2);
                 Array.Resize(ref stamps, slots.Length);
                 Array.Resize(ref pairsDirty, slots.Length);
+                Array.Resize(ref dirtyList, slots.Length);
+                Array.Resize(ref freeSlots, slots.Length);
+                Array.Resize(ref removedSinceStep, slots.Length);
+                Array.Resize(ref releaseAtStep, slots.Length);
             }
 
             slot = highWater++;
@@ -83,6 +89,7 @@ public sealed partial class PhysicsWorld
             IsStatic = isStatic,
         };
         Count++;
+        MakeLayerRoom(layer);
         MarkDirty(slot, isStatic);
         MarkLayersDirty();
         return slot;
@@ -140,6 +147,7 @@ public sealed partial class PhysicsWorld
         if (s.Layer != layer)
         {
             s.Layer = layer;
+            MakeLayerRoom(layer);
             MarkLayersDirty();
             MarkPairsDirty(collider, s.IsStatic);
         }

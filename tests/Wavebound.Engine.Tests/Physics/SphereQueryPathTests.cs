@@ -50,6 +50,44 @@ public class SphereQueryPathTests
         Assert.True(seen > 500, $"only {seen} results");
     }
 
+    [Fact]
+    public void Colliders_removed_and_added_past_the_first_room_reuse_their_slots_and_answer_as_fresh_ones()
+    {
+        var rng = new Random(7);
+        var world = new PhysicsWorld();
+        var all = new List<int>();
+        for (var i = 0; i < 70; i++)
+        {
+            all.Add(world.Add(ShapeData.Sphere(Point(rng), 0.5f), layer: Few));
+        }
+
+        var results = new List<int>();
+        for (var round = 0; round < 3; round++)
+        {
+            // A whole wave goes at once, then the next comes into the freed slots on another layer.
+            foreach (var c in all)
+            {
+                world.Remove(c);
+            }
+
+            world.Step();
+            world.Step();
+            all.Clear();
+            for (var i = 0; i < 70; i++)
+            {
+                all.Add(world.Add(ShapeData.Sphere(Point(rng), 0.5f), layer: round % 2 == 0 ? Crowd : Few));
+            }
+
+            Assert.True(all.Max() < 140, "freed slots were not reused");
+            foreach (var mask in new[] { 1 << Few, 1 << Crowd, -1 })
+            {
+                var expected = BruteForce.OverlapSphere(world, all, Vector3.Zero, 40f, mask, true);
+                world.OverlapSphere(Vector3.Zero, 40f, results, mask, QueryTriggers.Collide);
+                Assert.Equal(expected, results);
+            }
+        }
+    }
+
     // One kind of change per round, so each invalidation is exercised on its own as well as in sequence.
     private static void Change(PhysicsWorld world, List<int> all, Random rng, int round)
     {
