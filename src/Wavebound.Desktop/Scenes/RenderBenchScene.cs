@@ -91,6 +91,8 @@ internal static class RenderBenchScene
     private static ModelRenderer Grunt(GameObject go, Color body, bool armed)
     {
         var m = go.AddComponent<ModelRenderer>();
+        // The material's table of values is made at its first value: at set-up, not at the unit's first flash.
+        m.Material.SetFloat(Material.Flash, 0f);
         m.AddPart(PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.4f, 0.45f), body);
         m.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(0.45f), new Color(0.9f, 0.75f, 0.6f), PartRole.Head);
         m.AddPart(PrimitiveShape.Capsule, new Vector3(-0.4f, 0.9f, 0f), new Vector3(0.16f, 0.25f, 0.16f), body, PartRole.LeftArm);
