@@ -12,9 +12,13 @@ namespace Wavebound.Engine.Animation;
 public sealed class AnimatorSystem : IWorldSystem
 {
     private readonly World world;
-    private readonly List<Animator> animators = [];
-    private readonly List<Animator> ticking = [];
-    private readonly List<Component> receivers = [];
+    // PERF: room for a crowded fight's animators and a unit's components: the tick's snapshot grew the frame
+    // after a wave came out, in the middle of play.
+    private const int AnimatorRoom = 128;
+
+    private readonly List<Animator> animators = new(AnimatorRoom);
+    private readonly List<Animator> ticking = new(AnimatorRoom);
+    private readonly List<Component> receivers = new(16);
     private readonly List<Component> resolving = [];
     private readonly Dictionary<(Type, string), EventReceiver?> methods = [];
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);

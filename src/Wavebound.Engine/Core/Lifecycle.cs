@@ -21,11 +21,23 @@ internal sealed class Lifecycle(World world)
     private readonly FrameCallbacks callbacks = new();
     private readonly List<Behaviour> pendingStarts = [];
     // PERF: room for a busy fight's kills up front, so the first deaths of a battle do not grow the queues.
-    private readonly List<EngineObject> destroyQueue = new(QueueRoom);
+    // Entries are wrapped in a struct: storing an object into an array of its base class checks the store through
+    // the runtime's cast cache, whose table grew at a battle's first destroys (about 49 KB in one frame).
+    private readonly List<Queued> destroyQueue = new(QueueRoom);
     private readonly List<(EngineObject Target, double Due)> delayedDestroys = new(QueueRoom);
     private readonly List<GameObject> createdWhileSuspended = [];
     private int suspended;
     private bool needsCompaction;
+
+    // PERF: the callback calls and the compaction's tests are made with the world: a lambda's delegate is made at
+    // its first run, and the first death of a battle (the first destroy and compaction) came in the middle of play.
+    private readonly Action<Component> awake = static x => x.Awake();
+    private readonly Action<Behaviour> start = static x => x.Start();
+    private readonly Action<Behaviour> enable = static x => x.OnEnable();
+    private readonly Action<Behaviour> disable = static x => x.OnDisable();
+    private readonly Action<Component> destroy = static x => x.OnDestroy();
+    private readonly Predicate<GameObject> objectGone = static o => o.IsDestroyed;
+    private readonly Predicate<Behaviour> behaviourGone = static b => b.IsDestroyed;
 
     public IReadOnlyList<GameObject> Objects => objects;
 
@@ -170,7 +182,7 @@ internal sealed class Lifecycle(World world)
             if (b.Running && !b.Started && !b.IsDestroyed)
             {
                 b.Started = true;
-                Guard(b, static x => x.Start());
+                Guard(b, start);
             }
         }
 
@@ -275,14 +287,14 @@ internal sealed class Lifecycle(World world)
         {
             case GameObject go when !go.DestroyRequested:
                 go.DestroyRequested = true;
-                destroyQueue.Add(go);
+                destroyQueue.Add(new Queued(go));
                 break;
             case Transform t:
                 Destroy(t.GameObject, 0f);
                 break;
             case Component c when !c.DestroyRequested:
                 c.DestroyRequested = true;
-                destroyQueue.Add(c);
+                destroyQueue.Add(new Queued(c));
                 break;
         }
     }
@@ -311,7 +323,7 @@ internal sealed class Lifecycle(World world)
     {
         while (destroyQueue.Count > 0)
         {
-            var target = destroyQueue[0];
+            var target = destroyQueue[0].Target;
             destroyQueue.RemoveAt(0);
             switch (target)
             {
@@ -326,11 +338,11 @@ internal sealed class Lifecycle(World world)
 
         if (needsCompaction)
         {
-            objects.RemoveAll(static o => o.IsDestroyed);
-            behaviours.RemoveAll(static b => b.IsDestroyed);
-            fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-            updaters.RemoveAll(static b => b.IsDestroyed);
-            lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+            objects.RemoveAll(objectGone);
+            behaviours.RemoveAll(behaviourGone);
+            fixedUpdaters.RemoveAll(behaviourGone);
+            updaters.RemoveAll(behaviourGone);
+            lateUpdaters.RemoveAll(behaviourGone);
             needsCompaction = false;
         }
     }
@@ -378,7 +390,7 @@ internal sealed class Lifecycle(World world)
             var c = components[i];
             if (c.Awoken && !c.IsDestroyed)
             {
-                Guard(c, static x => x.OnDestroy());
+                Guard(c, destroy);
             }
         }
 
@@ -407,12 +419,12 @@ internal sealed class Lifecycle(World world)
         {
             b.Running = false;
             world.Routines.StopAll(b);
-            Guard(b, static x => x.OnDisable());
+            Guard(b, disable);
         }
 
         if (c.Awoken)
         {
-            Guard(c, static x => x.OnDestroy());
+            Guard(c, destroy);
         }
 
         c.IsDestroyed = true;
@@ -439,7 +451,7 @@ internal sealed class Lifecycle(World world)
         if (go.ActiveInHierarchy && !c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, awake);
         }
 
         if (c is not Behaviour b)
@@ -457,12 +469,12 @@ internal sealed class Lifecycle(World world)
                 pendingStarts.Add(b);
             }
 
-            Guard(b, static x => x.OnEnable());
+            Guard(b, enable);
         }
         else if (!shouldRun && b.Running)
         {
             b.Running = false;
-            Guard(b, static x => x.OnDisable());
+            Guard(b, disable);
         }
 
         if (!go.ActiveInHierarchy)
@@ -492,4 +504,6 @@ internal sealed class Lifecycle(World world)
             SetSceneRecursive(children[i].GameObject, scene);
         }
     }
+
+    private readonly record struct Queued(EngineObject Target);
 }

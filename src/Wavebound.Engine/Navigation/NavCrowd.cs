@@ -17,7 +17,9 @@ public sealed partial class NavCrowd : INavPathClient
     // go all battle, and each new agent (with its path and tail buffers) was half a kilobyte.
     private NavAgent?[] retired = new NavAgent?[16];
     private int highWater;
-    private int[] freeSlots = new int[8];
+    // PERF: as long as the slots, so a removal never grows it: with more dead than eight, a wave's later kills
+    // grew it in the middle of play. It grows with the slots, as units are brought in.
+    private int[] freeSlots = new int[16];
     private int freeCount;
 
     public NavCrowd(NavGrid grid)
@@ -60,6 +62,7 @@ public sealed partial class NavCrowd : INavPathClient
             {
                 Array.Resize(ref agents, agents.Length * 2);
                 Array.Resize(ref retired, agents.Length);
+                Array.Resize(ref freeSlots, agents.Length);
                 Array.Resize(ref neighbourCount, agents.Length);
                 Array.Resize(ref neighbours, agents.Length * MaxNeighbours);
                 Array.Resize(ref neighbourGap, agents.Length * MaxNeighbours);

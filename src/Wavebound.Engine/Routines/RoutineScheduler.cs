@@ -11,8 +11,10 @@ public sealed class RoutineScheduler
     private static readonly BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly World world;
-    private readonly List<Routine> routines = [];
-    private readonly List<DelayedCall> calls = [];
+    // PERF: room for a crowded fight's routines side by side: the list grew at each doubling as a wave's shots,
+    // zones and statuses ran at once, in the middle of play.
+    private readonly List<Routine> routines = new(256);
+    private readonly List<DelayedCall> calls = new(32);
     private readonly Dictionary<(Type, string), MethodInfo?> methodCache = [];
 
     internal RoutineScheduler(World world) => this.world = world;

@@ -16,16 +16,11 @@ public sealed class WaitForSeconds(float seconds)
         return cache;
     }
 
-    /// <summary>The cached wait when its length still matches, else a new one put in the cache.</summary>
-    public static WaitForSeconds Reuse(ref WaitForSeconds? cache, float seconds)
-    {
-        if (cache is null || cache.Seconds != seconds)
-        {
-            cache = new WaitForSeconds(seconds);
-        }
-
-        return cache;
-    }
+    /// <summary>
+    /// The cached wait, set to <paramref name="seconds"/>. The length is read as the wait is yielded, so a routine
+    /// already waiting on the object keeps its own: another length sets it anew rather than making another wait.
+    /// </summary>
+    public static WaitForSeconds Reuse(ref WaitForSeconds? cache, float seconds) => Rearm(ref cache, seconds);
 }
 
 /// <summary>Wait for seconds of real time, which runs while game time is frozen.</summary>

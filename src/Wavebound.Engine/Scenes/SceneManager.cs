@@ -11,6 +11,9 @@ public sealed class SceneManager
 {
     private readonly World world;
     private readonly SortedDictionary<int, SceneInfo> registry = [];
+    private readonly List<Action<Scene, Scene>> sceneChanged = [];
+    private Action<Scene, Scene>[] raising = [];
+    private bool isRaising;
     private int? pendingLoad;
 
     internal SceneManager(World world)
@@ -34,7 +37,39 @@ public sealed class SceneManager
     /// <summary>The new scene is built and no object in it has woken yet (the injection point).</summary>
     public event Action<Scene>? SceneBuilt;
 
-    public event Action<Scene, Scene>? ActiveSceneChanged;
+    /// <summary>
+    /// Raised with the old and the new scene. Handlers run in the order they came; those added or removed while
+    /// it is raised count from the next raise.
+    /// </summary>
+    // PERF: kept in a list rather than a multicast delegate: every pooled shot and revive area listens, and each
+    // add or remove of a multicast delegate copied the whole invocation list (about 1 KB a revive area, mid-fight).
+    public event Action<Scene, Scene>? ActiveSceneChanged
+    {
+        add
+        {
+            if (value is not null)
+            {
+                sceneChanged.Add(value);
+            }
+        }
+
+        remove
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            for (var i = sceneChanged.Count - 1; i >= 0; i--)
+            {
+                if (value.Equals(sceneChanged[i]))
+                {
+                    sceneChanged.RemoveAt(i);
+                    return;
+                }
+            }
+        }
+    }
 
     public event Action<Scene>? SceneLoaded;
 
@@ -84,8 +119,41 @@ public sealed class SceneManager
             world.Lifecycle.Resume();
         }
 
-        ActiveSceneChanged?.Invoke(old, scene);
+        RaiseSceneChanged(old, scene);
         SceneLoaded?.Invoke(scene);
+    }
+
+    // The handlers as the raise begins, so one that subscribes or leaves (a shot destroyed with the old scene)
+    // changes only the next raise; a load from inside a handler walks an array of its own.
+    private void RaiseSceneChanged(Scene old, Scene scene)
+    {
+        var count = sceneChanged.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var nested = isRaising;
+        var handlers = nested || raising.Length < count ? new Action<Scene, Scene>[count] : raising;
+        if (!nested)
+        {
+            raising = handlers;
+        }
+
+        sceneChanged.CopyTo(handlers);
+        isRaising = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                handlers[i](old, scene);
+            }
+        }
+        finally
+        {
+            Array.Clear(handlers, 0, count);
+            isRaising = nested;
+        }
     }
 
     internal void ProcessPendingLoad()

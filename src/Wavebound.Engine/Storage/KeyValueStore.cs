@@ -11,7 +11,11 @@ namespace Wavebound.Engine.Storage;
 /// </summary>
 public sealed class KeyValueStore
 {
-    private readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    // PERF: room for a whole campaign's keys: a key first written at a wave's end (the battle's score) grew the
+    // table in the middle of play.
+    private const int KeyRoom = 256;
+
+    private readonly Dictionary<string, StoreValue> values = new(KeyRoom, StringComparer.Ordinal);
     private readonly Log? log;
     private bool flushFailing;
 

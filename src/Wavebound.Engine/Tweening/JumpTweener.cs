@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Tweening;
 
@@ -7,6 +8,9 @@ internal sealed class JumpTweener : Tweener<Vector3>
 {
     private Func<Vector3>? getter;
     private Action<Vector3>? setter;
+    private Transform? subject;
+    private Func<Transform, Vector3>? read;
+    private Action<Transform, Vector3>? write;
     private Vector3 endSetting;
     private float height;
     private int jumps;
@@ -29,15 +33,34 @@ internal sealed class JumpTweener : Tweener<Vector3>
         return this;
     }
 
+    /// <summary>As <see cref="Init"/>, reading and writing <paramref name="subject"/> through shared static calls.</summary>
+    public JumpTweener InitOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 endValue,
+        float height, int jumps, float duration)
+    {
+        this.subject = subject;
+        this.read = read;
+        this.write = write;
+        endSetting = endValue;
+        EndValue = endValue;
+        this.height = height;
+        this.jumps = jumps;
+        this.duration = duration;
+        return this;
+    }
+
     internal override void OnPooled()
     {
         getter = null;
         setter = null;
+        subject = null;
+        read = null;
+        write = null;
     }
 
     private protected override void OnStarting()
     {
-        StartValue = getter!();
+        StartValue = getter is not null ? getter() : read!(subject!);
         EndValue = relative ? StartValue + endSetting : endSetting;
     }
 
@@ -53,6 +76,13 @@ internal sealed class JumpTweener : Tweener<Vector3>
         float hops = progress * jumps;
         float hop = hops - MathF.Floor(hops);
         value.Y += height * 4f * hop * (1f - hop);
-        setter!(value);
+        if (setter is not null)
+        {
+            setter(value);
+        }
+        else
+        {
+            write!(subject!, value);
+        }
     }
 }

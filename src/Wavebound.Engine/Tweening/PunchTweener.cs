@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Tweening;
 
@@ -18,6 +19,18 @@ internal sealed class PunchTweener : OffsetTweener
         Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         Bind(getter, setter, duration);
+        this.punch = punch;
+        swings = Math.Max(1, vibrato);
+        this.elasticity = Math.Clamp(elasticity, 0f, 1f);
+        return this;
+    }
+
+    /// <summary>As <see cref="Init"/>, through shared static calls on <paramref name="subject"/>.</summary>
+    public PunchTweener InitOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 punch,
+        float duration, int vibrato, float elasticity)
+    {
+        Bind(subject, read, write, duration);
         this.punch = punch;
         swings = Math.Max(1, vibrato);
         this.elasticity = Math.Clamp(elasticity, 0f, 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Core;
 
 namespace Wavebound.Engine.Tweening;
 
@@ -6,7 +7,8 @@ namespace Wavebound.Engine.Tweening;
 internal sealed class ShakeTweener : OffsetTweener
 {
     // Kept through recycling, so a reused shake only allocates when it needs more points.
-    private Vector3[] points = [];
+    // Room for a 1.5 s shake at 20 changes a second, so a pooled shake rarely grows it mid-fight.
+    private Vector3[] points = new Vector3[32];
     private int segments;
 
     public ShakeTweener(TweenManager manager)
@@ -19,6 +21,16 @@ internal sealed class ShakeTweener : OffsetTweener
         bool fadeOut, ITweenRandom random)
     {
         Bind(getter, setter, duration);
+        segments = ShakePath.Build(ref points, duration, strength, vibrato, randomness, fadeOut, random);
+        return this;
+    }
+
+    /// <summary>As <see cref="Init"/>, through shared static calls on <paramref name="subject"/>.</summary>
+    public ShakeTweener InitOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, float duration,
+        Vector3 strength, int vibrato, float randomness, bool fadeOut, ITweenRandom random)
+    {
+        Bind(subject, read, write, duration);
         segments = ShakePath.Build(ref points, duration, strength, vibrato, randomness, fadeOut, random);
         return this;
     }

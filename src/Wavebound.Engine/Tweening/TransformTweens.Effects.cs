@@ -4,21 +4,22 @@ using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.Tweening;
 
-// Jumps, shakes and punches. Shakes and punches work in local space and return to where they started.
+// Jumps, shakes and punches. Shakes and punches work in local space and return to where they started. They read
+// and write through the shared static calls of the moves, so a transform's first one makes only the pooled tween.
 public static partial class TransformTweens
 {
     /// <summary>Hops to a world point in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tweener<Vector3> JumpTo(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Own(t, t.World.Tweens.Jump(Access(t).GetPosition, Access(t).SetPosition, end, height, jumps, duration));
+        Own(t, t.World.Tweens.JumpOn(t, ReadPosition, WritePosition, end, height, jumps, duration));
 
     public static Tweener<Vector3> LocalJumpTo(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Own(t, t.World.Tweens.Jump(Access(t).GetLocalPosition, Access(t).SetLocalPosition, end, height, jumps, duration));
+        Own(t, t.World.Tweens.JumpOn(t, ReadLocalPosition, WriteLocalPosition, end, height, jumps, duration));
 
     public static Tweener<Vector3> ShakePosition(
         this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f,
         bool fadeOut = true, ITweenRandom? random = null) =>
-        Own(t, t.World.Tweens.Shake(
-            Access(t).GetLocalPosition, Access(t).SetLocalPosition, duration, strength, vibrato, randomness, fadeOut, random));
+        Own(t, t.World.Tweens.ShakeOn(
+            t, ReadLocalPosition, WriteLocalPosition, duration, strength, vibrato, randomness, fadeOut, random));
 
     public static Tweener<Vector3> ShakePosition(
         this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f,
@@ -28,8 +29,8 @@ public static partial class TransformTweens
     public static Tweener<Vector3> ShakeScale(
         this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f,
         bool fadeOut = true, ITweenRandom? random = null) =>
-        Own(t, t.World.Tweens.Shake(
-            Access(t).GetLocalScale, Access(t).SetLocalScale, duration, strength, vibrato, randomness, fadeOut, random));
+        Own(t, t.World.Tweens.ShakeOn(
+            t, ReadLocalScale, WriteLocalScale, duration, strength, vibrato, randomness, fadeOut, random));
 
     public static Tweener<Vector3> ShakeScale(
         this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f,
@@ -61,10 +62,10 @@ public static partial class TransformTweens
     /// <summary>Kicks the local scale by <paramref name="punch"/> and springs back.</summary>
     public static Tweener<Vector3> PunchScale(
         this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Own(t, t.World.Tweens.Punch(Access(t).GetLocalScale, Access(t).SetLocalScale, punch, duration, vibrato, elasticity));
+        Own(t, t.World.Tweens.PunchOn(t, ReadLocalScale, WriteLocalScale, punch, duration, vibrato, elasticity));
 
     public static Tweener<Vector3> PunchPosition(
         this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Own(t, t.World.Tweens.Punch(
-            Access(t).GetLocalPosition, Access(t).SetLocalPosition, punch, duration, vibrato, elasticity));
+        Own(t, t.World.Tweens.PunchOn(
+            t, ReadLocalPosition, WriteLocalPosition, punch, duration, vibrato, elasticity));
 }

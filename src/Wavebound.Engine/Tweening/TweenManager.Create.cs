@@ -29,9 +29,11 @@ public sealed partial class TweenManager
     {
         Check(getter, setter, duration);
         return Register(NewValue<Color, ColorMath>().Init(
-            getter, setter, Color.Clear, duration, static (start, with) => start.WithAlpha(with.A),
-            Color.Clear.WithAlpha(endAlpha)));
+            getter, setter, Color.Clear, duration, keepChannels, Color.Clear.WithAlpha(endAlpha)));
     }
+
+    // PERF: made with the manager; the lambda's cache was filled at the first fade, in the middle of play.
+    private readonly Func<Color, Color, Color> keepChannels = static (start, with) => start.WithAlpha(with.A);
 
     /// <summary>Moves to <paramref name="endValue"/> in <paramref name="jumps"/> hops of <paramref name="height"/> on Y.</summary>
     public Tweener<Vector3> Jump(
@@ -74,7 +76,7 @@ public sealed partial class TweenManager
     }
 
     /// <summary>An empty sequence to build with Append, Join, Insert and the rest.</summary>
-    public Sequence Sequence() => Register(Rent<Sequence>() ?? new Sequence(this));
+    public Sequence Sequence() => Register(RentSequence() ?? new Sequence(this));
 
     /// <summary>A rotation whose end is worked out from the start rotation when the tween starts.</summary>
     internal Tweener<Quaternion> To(
@@ -103,6 +105,35 @@ public sealed partial class TweenManager
     {
         Check(read, write, duration);
         return Register(NewValue<T, TMath>().InitOn(subject, read, write, endValue, duration, resolveEnd));
+    }
+
+    /// <summary>A jump on a transform through static read and write calls.</summary>
+    internal Tweener<Vector3> JumpOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 endValue,
+        float height, int jumps, float duration)
+    {
+        Check(read, write, duration);
+        ArgumentOutOfRangeException.ThrowIfLessThan(jumps, 1);
+        return Register((Rent<JumpTweener>() ?? new JumpTweener(this)).InitOn(subject, read, write, endValue, height, jumps, duration));
+    }
+
+    /// <summary>A shake on a transform through static read and write calls.</summary>
+    internal Tweener<Vector3> ShakeOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, float duration,
+        Vector3 strength, int vibrato, float randomness, bool fadeOut, ITweenRandom? random)
+    {
+        Check(read, write, duration);
+        return Register((Rent<ShakeTweener>() ?? new ShakeTweener(this)).InitOn(
+            subject, read, write, duration, strength, vibrato, randomness, fadeOut, random ?? Random));
+    }
+
+    /// <summary>A punch on a transform through static read and write calls.</summary>
+    internal Tweener<Vector3> PunchOn(
+        Transform subject, Func<Transform, Vector3> read, Action<Transform, Vector3> write, Vector3 punch,
+        float duration, int vibrato, float elasticity)
+    {
+        Check(read, write, duration);
+        return Register((Rent<PunchTweener>() ?? new PunchTweener(this)).InitOn(subject, read, write, punch, duration, vibrato, elasticity));
     }
 
     private ValueTweener<T, TMath> NewValue<T, TMath>()

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Wavebound.Engine.Core;
+using Wavebound.Engine.Mathematics;
 
 namespace Wavebound.Engine.Tweening;
 
@@ -7,9 +9,14 @@ namespace Wavebound.Engine.Tweening;
 // dropped them and every routine that waited on one has seen it die.
 public sealed partial class TweenManager
 {
-    private readonly Dictionary<Type, Stack<Tween>> pool = new();
-    private List<Tween> dying = new();
-    private List<Tween> cooling = new();
+    // PERF: the pool's stacks for the kinds every game uses, and its waiting lists, start with room for a busy
+    // fight: made at the first death of each kind, and grown at each doubling, they came in the middle of play.
+    private const int PoolRoom = 64;
+
+    private readonly Dictionary<Type, Stack<Tween>> pool = new(16);
+    private readonly List<Sequence> pooledSequences = new(PoolRoom);
+    private List<Tween> dying = new(PoolRoom);
+    private List<Tween> cooling = new(PoolRoom);
     private readonly ConditionalWeakTable<Transform, TransformAccess> access = new();
     private readonly ConditionalWeakTable<Component, object> componentAccess = new();
 
@@ -24,7 +31,7 @@ public sealed partial class TweenManager
     {
         get
         {
-            int count = 0;
+            int count = pooledSequences.Count;
             foreach (var stack in pool.Values)
             {
                 count += stack.Count;
@@ -35,7 +42,48 @@ public sealed partial class TweenManager
     }
 
     /// <summary>Timeline slots of recycled sequences, for the next sequence built.</summary>
-    internal Stack<SequenceEntry> SpareEntries { get; } = new();
+    internal Stack<SequenceEntry> SpareEntries { get; } = new(4 * PoolRoom);
+
+    private void PreparePool()
+    {
+        Prepare<ValueTweener<float, FloatMath>>();
+        Prepare<ValueTweener<Vector2, Vector2Math>>();
+        Prepare<ValueTweener<Vector3, Vector3Math>>();
+        Prepare<ValueTweener<Quaternion, QuaternionMath>>();
+        Prepare<ValueTweener<Color, ColorMath>>();
+        Prepare<JumpTweener>();
+        Prepare<ShakeTweener>();
+        Prepare<PunchTweener>();
+    }
+
+    private void Prepare<T>()
+        where T : Tween => pool[typeof(T)] = new Stack<Tween>(PoolRoom);
+
+    /// <summary>
+    /// Fills the pool with unused tweens, up to <paramref name="perKind"/> of each kind, so the first shakes, jumps
+    /// and punches of a scene (a kind seldom seen before) are handed out instead of made in the middle of play.
+    /// </summary>
+    public void Prewarm(int perKind)
+    {
+        Fill(perKind, static m => new ValueTweener<float, FloatMath>(m));
+        Fill(perKind, static m => new ValueTweener<Vector2, Vector2Math>(m));
+        Fill(perKind, static m => new ValueTweener<Vector3, Vector3Math>(m));
+        Fill(perKind, static m => new ValueTweener<Quaternion, QuaternionMath>(m));
+        Fill(perKind, static m => new ValueTweener<Color, ColorMath>(m));
+        Fill(perKind, static m => new JumpTweener(m));
+        Fill(perKind, static m => new ShakeTweener(m));
+        Fill(perKind, static m => new PunchTweener(m));
+    }
+
+    private void Fill<T>(int count, Func<TweenManager, T> make)
+        where T : Tween
+    {
+        var stack = pool[typeof(T)];
+        while (stack.Count < count)
+        {
+            stack.Push(make(this));
+        }
+    }
 
     internal void Retire(Tween tween) => dying.Add(tween);
 
@@ -72,18 +120,42 @@ public sealed partial class TweenManager
     /// <summary>A pooled sequence whose (empty) entry list holds <paramref name="room"/> entries without growing, or null.</summary>
     internal Sequence? PooledSequenceWithRoom(int room)
     {
-        if (pool.TryGetValue(typeof(Sequence), out var stack))
+        var index = Narrowest(room);
+        return index >= 0 ? pooledSequences[index] : null;
+    }
+
+    // A new sequence takes the pooled one with the least room: the roomy lists stay for the long timelines that
+    // need them (a reel's roll), instead of going to whatever short one is built first.
+    private Sequence? RentSequence()
+    {
+        var index = Narrowest(0);
+        if (index < 0)
         {
-            foreach (var tween in stack)
+            return null;
+        }
+
+        var sequence = pooledSequences[index];
+        var last = pooledSequences.Count - 1;
+        pooledSequences[index] = pooledSequences[last];
+        pooledSequences.RemoveAt(last);
+        sequence.Reuse();
+        return sequence;
+    }
+
+    // The pooled sequence with the smallest list that holds room entries, or -1.
+    private int Narrowest(int room)
+    {
+        var found = -1;
+        for (var i = 0; i < pooledSequences.Count; i++)
+        {
+            var entryRoom = pooledSequences[i].EntryRoom;
+            if (entryRoom >= room && (found < 0 || entryRoom < pooledSequences[found].EntryRoom))
             {
-                if (tween is Sequence s && s.EntryRoom >= room)
-                {
-                    return s;
-                }
+                found = i;
             }
         }
 
-        return null;
+        return found;
     }
 
     /// <summary>Puts a dead tween (and whatever it nests) in the pool now.</summary>
@@ -91,6 +163,12 @@ public sealed partial class TweenManager
     {
         tween.OnPooled();
         tween.ReleaseReferences();
+        if (tween is Sequence sequence)
+        {
+            pooledSequences.Add(sequence);
+            return;
+        }
+
         if (!pool.TryGetValue(tween.GetType(), out var stack))
         {
             pool[tween.GetType()] = stack = new Stack<Tween>();

@@ -6,7 +6,7 @@ namespace Wavebound.Engine.Tweening;
 /// </summary>
 public sealed partial class TweenManager
 {
-    private readonly List<Tween> tweens = new();
+    private readonly List<Tween> tweens = new(PoolRoom);
     private int activeCount;
     private int iterating;
     private bool dirty;
@@ -14,6 +14,7 @@ public sealed partial class TweenManager
     public TweenManager(ITweenRandom? random = null)
     {
         Random = random ?? new SeededTweenRandom(1);
+        PreparePool();
     }
 
     /// <summary>Where shakes draw their randomness unless given their own source.</summary>

@@ -68,6 +68,8 @@ public class Alien : Ranged
 
     // PERF: the chain hit looks its enemies up into kept lists; the ultimate's and the buff's waits and handles
     // are made once and reused by every ultimate.
+    private const int FluxRoom = 16;
+
     private readonly List<Collider> fluxColliders = [];
     private readonly List<EnemiesBase> fluxCandidates = [];
     private WaitForSeconds? throwWait;
@@ -181,6 +183,11 @@ public class Alien : Ranged
         throwWait ??= new WaitForSeconds(ThrowDelay);
         buffBody ??= new StepRoutine(buffSteps ??= SpeedBuffStep);
         buffHandle ??= World.Routines.Reserve(this);
+        buffWait ??= new WaitForSeconds(0f);
+
+        // Dimensional Flux looks round its target into these: room for a crowded wave now, not at its first hit.
+        fluxColliders.EnsureCapacity(FluxRoom);
+        fluxCandidates.EnsureCapacity(FluxRoom);
     }
 
     public override void UseUltimate(Vector3 pos)

@@ -51,6 +51,8 @@ public sealed class AlienOrb : ProjectileBase
     /// <summary>The hero that threw the orb.</summary>
     public PlayerCharacterBase? attacker;
 
+    private const int FoundRoom = 32;
+
     private readonly List<Collider> found = [];
 
     // PERF: the landing is bound once per copy, the warp's wait and routine handle kept between throws.
@@ -62,7 +64,21 @@ public sealed class AlienOrb : ProjectileBase
     protected override void OnCloned()
     {
         base.OnCloned();
+        land = null;
         warpBody = null;
+    }
+
+    // PERF: the pool makes this copy at the battle's start: its landing's call, body, wait and handle are made
+    // now, not at its first landing in the middle of a fight.
+    protected override void Awake()
+    {
+        base.Awake();
+        land ??= OnWarpImpact;
+        warpBody ??= new WaitThen(Impact);
+        warpWait ??= new WaitForSeconds(WarpDelay);
+        warpHandle ??= World.Routines.Reserve(this);
+        World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(FoundRoom);
     }
 
     /// <summary>Launches the orb from where it is to <paramref name="target"/> (at landing height), for <paramref name="skill"/>'s blast.</summary>

@@ -336,6 +336,8 @@ public class Barbarian : Melee
         leapHandle ??= World.Routines.Reserve(this);
         aftershockBody ??= new StepRoutine(aftershockSteps ??= AftershockStep);
         aftershockHandle ??= World.Routines.Reserve(this);
+        hits.EnsureCapacity(QueryRoom);
+        waveWait ??= new WaitForSeconds(0f);
     }
 
     protected override void OnCloned()

@@ -30,9 +30,14 @@ public sealed class Blackhole : Behaviour
     /// <summary>Pulls between two slows; each slow lasts a little longer than that.</summary>
     public const int PullsPerSlow = 4;
 
+    private const int FoundRoom = 64;
+
     private readonly List<Collider> found = [];
     private float timer;
     private int pulls;
+
+    // PERF: room for a crowded wave in reach, made as the pool makes the hole rather than at its first pull.
+    protected override void Awake() => found.EnsureCapacity(FoundRoom);
 
     protected override void OnEnable()
     {

@@ -42,6 +42,7 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
         affectedEnemies = new HashSet<EnemiesBase>(AffectedRoom);
         lifeBody = new WaitThen(End);
         lifeHandle = World.Routines.Reserve(this);
+        lifeWait = new WaitForSeconds(0f);
     }
 
     /// <summary>Starts a life of <paramref name="zoneDuration"/> seconds that slows by <paramref name="slowPercent"/>.</summary>

@@ -69,6 +69,8 @@ public class Cowboy : Ranged
     /// <summary>Last Stand has fired in this battle.</summary>
     public bool lastStandTriggered;
 
+    private const int HitRoom = 16;
+
     private readonly List<Collider> nearby = [];
 
     // PERF: chains run on kept bodies, one per chain still hopping, each with its own hit set; a finished one
@@ -77,6 +79,11 @@ public class Cowboy : Ranged
     private readonly HashSet<EnemiesBase> ultimateHits = [];
     private WaitForSeconds? flightWait;
     private Routine? ultimateHandle;
+
+    // Last Stand's watch, made at set-up and started once, at the pick that arms it.
+    private IEnumerator? lastStand;
+    private Routine? lastStandHandle;
+    private WaitForSeconds? lastStandWait;
     private StepRoutine? ricochetBody;
     private Func<StepRoutine, int, object?>? ricochetSteps;
 
@@ -85,6 +92,18 @@ public class Cowboy : Ranged
         base.ReserveRoutines();
         ricochetBody ??= new StepRoutine(ricochetSteps ??= RicochetStep);
         ultimateHandle ??= World.Routines.Reserve(this);
+
+        // The ultimate's hit set, its wait and a first chain with its own are made here, not at their first use.
+        ultimateHits.EnsureCapacity(HitRoom);
+        nearby.EnsureCapacity(QueryRoom);
+        flightWait ??= new WaitForSeconds(0f);
+        lastStand ??= LastStandCheck();
+        lastStandHandle ??= World.Routines.Reserve(this);
+        lastStandWait ??= new WaitForSeconds(LastStandSeconds);
+        if (chains.Count == 0)
+        {
+            chains.Add(new ChainBody(this) { Handle = World.Routines.Reserve(this) });
+        }
     }
 
     protected override void OnCloned()
@@ -92,6 +111,10 @@ public class Cowboy : Ranged
         base.OnCloned();
         ricochetBody = null;
         ricochetSteps = null;
+        (lastStand, lastStandHandle) = (null, null);
+
+        // The copied list holds chains bound to the hero copied: the copy makes its own.
+        chains.Clear();
     }
 
     /// <summary>The attack clip: the left gun fires at its first shot moment, the right at its second.</summary>
@@ -154,7 +177,7 @@ public class Cowboy : Ranged
             return;
         }
 
-        lastStandRoutine ??= StartRoutine(LastStandCheck());
+        lastStandRoutine ??= StartRoutine(TakeMade(ref lastStand) ?? LastStandCheck(), lastStandHandle);
     }
 
     /// <summary>
@@ -309,7 +332,7 @@ public class Cowboy : Ranged
         stats.attackCooldown *= attackFactor;
         stats.speed *= speedFactor;
         World.Log.Info("[Cowboy] Last Stand tetiklendi → attackCooldown ve speed arttı", this);
-        yield return new WaitForSeconds(LastStandSeconds);
+        yield return lastStandWait ??= new WaitForSeconds(LastStandSeconds);
         stats.attackCooldown /= attackFactor;
         stats.speed /= speedFactor;
         World.Log.Info("[Cowboy] Last Stand süresi sona erdi → stats geri döndü", this);
@@ -318,8 +341,8 @@ public class Cowboy : Ranged
     // One Ricochet Chain: hops from the Cowboy to the nearest enemies in turn, one share of the damage each.
     private sealed class ChainBody(Cowboy cowboy) : IEnumerator
     {
-        private readonly HashSet<EnemiesBase> hit = [];
-        private WaitForSeconds? wait;
+        private readonly HashSet<EnemiesBase> hit = new(HitRoom);
+        private readonly WaitForSeconds wait = new(HopInterval);
         private Vector3 from;
         private int index;
 
@@ -368,7 +391,7 @@ public class Cowboy : Ranged
                 }
             }
 
-            Current = wait ??= new WaitForSeconds(HopInterval);
+            Current = wait;
             return true;
         }
 

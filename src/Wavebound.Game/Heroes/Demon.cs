@@ -46,6 +46,10 @@ public class Demon : Melee
     /// <summary>The Demonic Wrath watch; set once.</summary>
     public Routine? upgradedRoutine;
 
+    // Demonic Wrath's watch, made at set-up and started once, at the pick that brings it.
+    private IEnumerator? demonicWrath;
+    private Routine? demonicWrathHandle;
+
     /// <summary>Demonic Wrath has fired: it fires once a battle, revivals included.</summary>
     public bool ultiTriggered;
 
@@ -68,8 +72,12 @@ public class Demon : Melee
         coneBody ??= new StepRoutine(coneSteps ??= ConeStep);
         restoreBody ??= new WaitThen(RestoreMovement);
         coneHandle ??= World.Routines.Reserve(this);
+        coneHits.EnsureCapacity(QueryRoom);
         restoreHandle ??= World.Routines.Reserve(this);
         novaWait ??= new WaitForSeconds(NovaInterval);
+        restoreWait ??= new WaitForSeconds(0f);
+        demonicWrath ??= DemonicWrathRoutine();
+        demonicWrathHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void OnCloned()
@@ -78,6 +86,7 @@ public class Demon : Melee
         coneBody = null;
         coneSteps = null;
         restoreBody = null;
+        (demonicWrath, demonicWrathHandle) = (null, null);
     }
     private float savedSpeed;
 
@@ -95,7 +104,7 @@ public class Demon : Melee
         fireTrailRoutine = StartRoutine(FireTrailRoutine(), fireTrailRoutine);
     }
 
-    public override void ApplyUpgraded() => upgradedRoutine ??= StartRoutine(DemonicWrathRoutine());
+    public override void ApplyUpgraded() => upgradedRoutine ??= StartRoutine(TakeMade(ref demonicWrath) ?? DemonicWrathRoutine(), demonicWrathHandle);
 
     public override void EnemyDamage()
     {

@@ -26,6 +26,10 @@ public partial class Elf
         rainStart ??= new WaitForSeconds(RainDelay);
         rainWait ??= new WaitForSeconds(RainInterval);
         upgradedRainWait ??= new WaitForSeconds(UpgradedRainInterval);
+
+        // The rain and the burst look round a crowded wave: their lists' room is made now, not at a volley.
+        colliders.EnsureCapacity(2 * QueryRoom);
+        units.EnsureCapacity(2 * QueryRoom);
     }
 
     /// <summary>The rain: <c>value</c> arrows, one per interval, each hitting every unit in the circle when it was dropped.</summary>

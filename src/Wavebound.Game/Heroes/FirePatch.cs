@@ -25,14 +25,21 @@ public sealed class FirePatch : Behaviour
     /// <summary>Enemies this patch has burnt.</summary>
     public HashSet<EnemiesBase> burnt = [];
 
+    private const int FoundRoom = 32;
+
     private readonly List<Collider> found = [];
     private PlayerCharacterBase? owner;
     private float elapsed;
     private float nextCheck;
     private bool burning;
 
-    // Copies share a template's plain objects: each patch keeps its own set.
-    protected override void Awake() => burnt = [];
+    // Copies share a template's plain objects: each patch keeps its own set. Both have room for a crowded wave
+    // now, as the pool makes the patch, rather than at its first burn.
+    protected override void Awake()
+    {
+        burnt = new HashSet<EnemiesBase>(FoundRoom);
+        found.EnsureCapacity(FoundRoom);
+    }
 
     /// <summary>Starts burning for <paramref name="damage"/> within <paramref name="radius"/>, at once and then every 0.3 s.</summary>
     public void Burn(PlayerCharacterBase owner, float damage, float radius, LayerMask enemyLayer)

@@ -48,6 +48,8 @@ public sealed class HealingDeviceProjectile : ProjectileBase
     /// <summary>Pool tag of the landing flash; empty for none.</summary>
     public string impactVfxName = "";
 
+    private const int SquadRoom = 8;
+
     private readonly List<Collider> found = [];
     private Vector3 landing;
 
@@ -61,6 +63,7 @@ public sealed class HealingDeviceProjectile : ProjectileBase
     protected override void OnCloned()
     {
         base.OnCloned();
+        arrive = null;
         healBody = null;
         healSteps = null;
     }
@@ -69,8 +72,18 @@ public sealed class HealingDeviceProjectile : ProjectileBase
     {
         base.Awake();
 
-        // Copies share a template's plain objects: each device keeps its own set.
-        buffedAllies = [];
+        // Copies share a template's plain objects: each device keeps its own set, with room for the squad.
+        buffedAllies = new HashSet<Transform>(SquadRoom);
+
+        // PERF: the pool makes this copy at the battle's start: its ticks' body, wait and handle are made now,
+        // not at its first landing in the middle of a fight.
+        arrive ??= Arrive;
+        healSteps ??= HealStep;
+        healBody ??= new StepRoutine(healSteps);
+        tickWait ??= new WaitForSeconds(TickInterval);
+        healRoutine ??= World.Routines.Reserve(this);
+        World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(SquadRoom);
     }
 
     /// <summary>Launches the device at <paramref name="target"/>, at 20 units per second.</summary>

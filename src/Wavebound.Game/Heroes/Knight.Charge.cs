@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Navigation;
+using Wavebound.Engine.Routines;
 using Wavebound.Game.Units.Heroes;
 
 namespace Wavebound.Game.Heroes;
@@ -14,6 +15,19 @@ public partial class Knight
     {
         base.OnCloned();
         chargeRush = null;
+        (juggernautCheck, juggernautHandle) = (null, null);
+    }
+
+    // The rush's body and handle are made at set-up, so the first Charge mid-fight makes neither.
+    protected override void ReserveRoutines()
+    {
+        base.ReserveRoutines();
+        chargeRush ??= new ChargeRush(this);
+        chargeHandle ??= World.Routines.Reserve(this);
+        juggernautWait ??= new WaitForSeconds(JuggernautCheckSeconds);
+        juggernautCheck ??= JuggernautCheckRoutine();
+        juggernautHandle ??= World.Routines.Reserve(this);
+        hits.EnsureCapacity(QueryRoom);
     }
 
     // A rush still being run by a routine keeps its body; a new one then gets its own.

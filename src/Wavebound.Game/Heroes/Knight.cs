@@ -59,7 +59,12 @@ public partial class Knight : Melee
     private readonly List<Collider> hits = [];
     private WaitForSeconds? juggernautWait;
     private Routine? chargeHandle;
+
+    // The Juggernaut's watch, made at set-up and started once, at the pick that brings it.
+    private IEnumerator? juggernautCheck;
+    private Routine? juggernautHandle;
     private const int HitRoom = 32;
+    private const float JuggernautCheckSeconds = 0.5f;
 
     protected override void Awake()
     {
@@ -104,7 +109,7 @@ public partial class Knight : Melee
 
         juggernautThreshold = skills.activeSkill.effectValue;
         juggernautReduction = skills.activeSkill.effectRange;
-        juggernautRoutine ??= StartRoutine(JuggernautCheckRoutine());
+        juggernautRoutine ??= StartRoutine(TakeMade(ref juggernautCheck) ?? JuggernautCheckRoutine(), juggernautHandle);
     }
 
     public override void ApplyPassive()
@@ -168,7 +173,7 @@ public partial class Knight : Melee
         while (true)
         {
             juggernautActive = stats.health / stats.maxHealth <= juggernautThreshold;
-            yield return juggernautWait ??= new WaitForSeconds(0.5f);
+            yield return juggernautWait ??= new WaitForSeconds(JuggernautCheckSeconds);
         }
     }
 

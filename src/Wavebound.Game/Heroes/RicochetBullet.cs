@@ -15,6 +15,16 @@ public sealed class RicochetBullet : Behaviour
     private GameObject? trail;
     private PoolingSystem? pool;
 
+    // PERF: the arrival is bound as the pool makes the bullet, not at its first flight mid-fight.
+    protected override void Awake() => arrive ??= Arrive;
+
+    // A call bound to the copied bullet would bring that one back, not the copy.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        arrive = null;
+    }
+
     /// <summary>Flies to <paramref name="to"/> over <paramref name="seconds"/>, carrying <paramref name="trailCopy"/> (taken from <paramref name="from"/>) when given.</summary>
     public void Fly(Vector3 to, float seconds, PoolingSystem from, GameObject? trailCopy)
     {

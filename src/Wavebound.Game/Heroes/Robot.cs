@@ -81,11 +81,18 @@ public class Robot : Melee
     private StepRoutine? throwBody;
     private Func<StepRoutine, int, object?>? throwSteps;
 
+    // The protocol's and the beam's watches, made at set-up and started once, at the pick that brings each.
+    private IEnumerator? repairCheck;
+    private IEnumerator? nanoBeam;
+    private Routine? repairHandle;
+    private Routine? nanoBeamHandle;
+
     protected override void OnCloned()
     {
         base.OnCloned();
         throwBody = null;
         throwSteps = null;
+        (repairCheck, nanoBeam, repairHandle, nanoBeamHandle) = (null, null, null, null);
     }
 
     protected override void ReserveRoutines()
@@ -94,6 +101,13 @@ public class Robot : Melee
         throwBody ??= new StepRoutine(throwSteps ??= ThrowStep);
         throwHandle ??= World.Routines.Reserve(this);
         throwWait ??= new WaitForSeconds(ThrowDelay);
+        allies.EnsureCapacity(QueryRoom);
+        repairWait ??= new WaitForSeconds(RepairInterval);
+        beamWait ??= new WaitForSeconds(0f);
+        repairCheck ??= RepairProtocolRoutine();
+        nanoBeam ??= NanoBeamRoutine();
+        repairHandle ??= World.Routines.Reserve(this);
+        nanoBeamHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void Awake()
@@ -110,13 +124,13 @@ public class Robot : Melee
     public override void ApplyPassive()
     {
         base.ApplyPassive();
-        repairRoutine ??= StartRoutine(RepairProtocolRoutine());
+        repairRoutine ??= StartRoutine(TakeMade(ref repairCheck) ?? RepairProtocolRoutine(), repairHandle);
     }
 
     public override void ApplyActiveSkill()
     {
         base.ApplyActiveSkill();
-        nanoBeamRoutine ??= StartRoutine(NanoBeamRoutine());
+        nanoBeamRoutine ??= StartRoutine(TakeMade(ref nanoBeam) ?? NanoBeamRoutine(), nanoBeamHandle);
     }
 
     public override void ApplyUpgraded()

@@ -58,6 +58,9 @@ public class Skeleton : Ranged
         bombHandle ??= World.Routines.Reserve(this);
         trapHandle ??= World.Routines.Reserve(this);
         bombWait ??= new WaitForSeconds(BombDelay);
+        restWait ??= new WaitForSeconds(0f);
+        restBody ??= new WaitThen(EndRest);
+        restHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void OnCloned()
@@ -66,6 +69,7 @@ public class Skeleton : Ranged
         bombBody = null;
         trapBody = null;
         bombSteps = null;
+        (restBody, restHandle) = (null, null);
     }
 
     /// <summary>A counted hit loses the active record's <c>effectValue</c> share, clamped to 0–1.</summary>

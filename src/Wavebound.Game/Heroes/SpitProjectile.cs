@@ -48,6 +48,9 @@ public sealed class SpitProjectile : ProjectileBase
     /// <summary>Seconds the splash shows.</summary>
     public float impactVfxTime = 1.2f;
 
+    // Enemies a puddle holds at once, room made as the copy is.
+    private const int PuddleRoom = 16;
+
     private readonly List<Collider> found = [];
     private bool inFlight;
     private Vector3 landing;
@@ -62,6 +65,7 @@ public sealed class SpitProjectile : ProjectileBase
     protected override void OnCloned()
     {
         base.OnCloned();
+        arrive = null;
         zoneBody = null;
         zoneSteps = null;
     }
@@ -71,7 +75,17 @@ public sealed class SpitProjectile : ProjectileBase
         base.Awake();
 
         // Copies of a template share its sets (only lists are copied): each spit needs its own.
-        poisonedEnemies = [];
+        poisonedEnemies = new HashSet<EnemiesBase>(PuddleRoom);
+
+        // PERF: the pool makes this copy at the battle's start: its puddle's body, wait and handle are made now,
+        // not at its first landing in the middle of a fight.
+        arrive ??= Arrive;
+        zoneSteps ??= ZoneStep;
+        zoneBody ??= new StepRoutine(zoneSteps);
+        passWait ??= new WaitForSeconds(PassInterval);
+        zoneRoutine ??= World.Routines.Reserve(this);
+        World.Routines.MakeRoom(this, 4);
+        found.EnsureCapacity(2 * PuddleRoom);
     }
 
     /// <summary>Launches the spit at <paramref name="target"/>, at 20 units per second.</summary>

@@ -19,12 +19,19 @@ public partial class Zombie
         boostBody ??= new StepRoutine(boostSteps ??= BoostStep);
         boostHandle ??= World.Routines.Reserve(this);
         boostWait ??= new WaitForSeconds(BoostSeconds);
+        spitThrow ??= new SpitThrow(this);
+        spitHandle ??= World.Routines.Reserve(this);
+        spitWait ??= new WaitForSeconds(SpitDelay);
+        trailWait ??= new WaitForSeconds(TrailInterval);
+        contagionTrail ??= ContagionTrailRoutine();
+        contagionTrailHandle ??= World.Routines.Reserve(this);
     }
 
     protected override void OnCloned()
     {
         base.OnCloned();
         spitThrow = null;
+        (contagionTrail, contagionTrailHandle) = (null, null);
         boostBody = null;
         boostSteps = null;
     }

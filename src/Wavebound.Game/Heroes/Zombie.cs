@@ -54,6 +54,10 @@ public partial class Zombie : Melee
     private Routine? spitHandle;
     private Routine? boostHandle;
 
+    // The trail, made at set-up and started once, at the pick that brings it.
+    private IEnumerator? contagionTrail;
+    private Routine? contagionTrailHandle;
+
     public override void TakeDamage(float damage, EnemiesBase? attacker)
     {
         if (isDamageReductionActive && activeSkill is not null)
@@ -77,7 +81,7 @@ public partial class Zombie : Melee
         base.ApplyPassive();
         if (characterSkillsData is not null)
         {
-            contagionTrailRoutine ??= StartRoutine(ContagionTrailRoutine());
+            contagionTrailRoutine ??= StartRoutine(TakeMade(ref contagionTrail) ?? ContagionTrailRoutine(), contagionTrailHandle);
         }
     }
 

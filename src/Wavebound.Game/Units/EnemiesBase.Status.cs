@@ -6,7 +6,7 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class EnemiesBase
 {
-    // PERF: one wait per status, reused while its length stays the same (a skill's durations rarely change).
+    // PERF: one wait per status, set to each new length.
     private WaitForSeconds? poisonTickWait;
     private WaitForSeconds? poisonEndWait;
     private WaitForSeconds? stunWait;
@@ -199,6 +199,11 @@ public abstract partial class EnemiesBase
         rootHandle ??= World.Routines.Reserve(this);
         slowSpare ??= World.Routines.Reserve(this);
         rootSpare ??= World.Routines.Reserve(this);
+
+        // Each wait is set to its status's length as it starts.
+        stunWait ??= new WaitForSeconds(0f);
+        slowWait ??= new WaitForSeconds(0f);
+        rootWait ??= new WaitForSeconds(0f);
     }
 
     private void ForgetStatuses()

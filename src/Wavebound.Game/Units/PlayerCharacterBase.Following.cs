@@ -251,7 +251,7 @@ public abstract partial class PlayerCharacterBase
         boostEndRoutine = StartRoutine(boostEndBody.Rewind(boostWait ??= new WaitForSeconds(NextWaveBoostSeconds)), boostEndRoutine);
     }
 
-    private const int RoutineRoom = 16;
+    private const int RoutineRoom = 32;
 
     private void ReserveSpeedBoostEnd()
     {

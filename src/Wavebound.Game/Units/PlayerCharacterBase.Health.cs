@@ -25,7 +25,8 @@ public abstract partial class PlayerCharacterBase
     private WaitForSeconds? damageBuffWait;
     private Action? scaleBack;
 
-    private void ScaleBack() => Transform.ScaleTo(1f, 0.1f);
+    // PERF: recyclable, as nothing keeps either tween of the flinch.
+    private void ScaleBack() => Transform.ScaleTo(1f, 0.1f).SetRecyclable();
 
     /// <summary>Loses health (halved while reviving an ally and again while protected), and dies at 0.</summary>
     public virtual void TakeDamage(float damage, EnemiesBase? attacker)
@@ -33,7 +34,7 @@ public abstract partial class PlayerCharacterBase
         if (attacker is null)
         {
             // PERF: the way back is bound once per hero, not a new closure on every such hit.
-            Transform.ScaleTo(1.2f, 0.1f).OnComplete(scaleBack ??= ScaleBack);
+            Transform.ScaleTo(1.2f, 0.1f).SetRecyclable().OnComplete(scaleBack ??= ScaleBack);
         }
 
         if (isDeath)

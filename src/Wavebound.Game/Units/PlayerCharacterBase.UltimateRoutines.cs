@@ -6,6 +6,9 @@ namespace Wavebound.Game.Units;
 
 public abstract partial class PlayerCharacterBase
 {
+    /// <summary>Room a kit's area query list is given at set-up: the colliders a crowded wave puts in reach at once.</summary>
+    protected const int QueryRoom = 64;
+
     private CooldownBody? cooldownBody;
     private Routine? cooldownRoutine;
     private WaitForSeconds? cooldownUltiWait;
@@ -31,6 +34,16 @@ public abstract partial class PlayerCharacterBase
         attackLoopBody ??= new AttackLoopBody(this);
         attackLoop ??= World.Routines.Reserve(this);
         attackLoopSpare ??= World.Routines.Reserve(this);
+        scaleBack ??= ScaleBack;
+        cooldownUltiWait ??= new WaitForSeconds(0f);
+    }
+
+    /// <summary>A routine body made at set-up, handed out once: a second start makes its own.</summary>
+    protected static IEnumerator? TakeMade(ref IEnumerator? made)
+    {
+        var body = made;
+        made = null;
+        return body;
     }
 
     // A copy makes its own: these are bound to the hero they were made for.

@@ -122,4 +122,30 @@ public class RoutineReuseTests
         Assert.Equal(0.3, resumed[0], 3);
         Assert.Equal(0.8, resumed[1], 3);
     }
+
+    private static IEnumerator ReusedPauses(WaitForSeconds?[] cache, float[] lengths, List<double> resumed, World world)
+    {
+        foreach (var length in lengths)
+        {
+            yield return WaitForSeconds.Reuse(ref cache[0], length);
+            resumed.Add(world.Time.TimeAsDouble);
+        }
+    }
+
+    [Fact]
+    public void A_reused_wait_of_another_length_is_the_same_object_and_each_routine_waits_its_own_length()
+    {
+        var cache = new WaitForSeconds?[1];
+        var (first, second) = (new List<double>(), new List<double>());
+        NewRunner("first").StartRoutine(ReusedPauses(cache, [0.3f, 0.5f], first, host.World));
+        var shared = cache[0];
+
+        // Another routine takes the wait at another length while the first still waits on it.
+        NewRunner("second").StartRoutine(ReusedPauses(cache, [1f], second, host.World));
+        host.RunFrames(12);
+
+        Assert.Same(shared, cache[0]);
+        Assert.Equal([0.3, 0.8], first.Select(t => Math.Round(t, 3)));
+        Assert.Equal([1.0], second.Select(t => Math.Round(t, 3)));
+    }
 }

@@ -71,4 +71,33 @@ public class SceneTests
         Assert.Single(errors);
         Assert.Equal("Start", host.World.Scenes.ActiveScene.Name);
     }
+
+    [Fact]
+    public void Scene_change_handlers_run_in_order_and_changes_during_a_raise_count_from_the_next()
+    {
+        Register();
+        var scenes = host.World.Scenes;
+        Action<Engine.Scenes.Scene, Engine.Scenes.Scene> late = (_, to) => journal.Add($"late {to.Name}");
+        Action<Engine.Scenes.Scene, Engine.Scenes.Scene> once = null!;
+        once = (_, to) =>
+        {
+            journal.Add($"once {to.Name}");
+            scenes.ActiveSceneChanged -= once;
+            scenes.ActiveSceneChanged += late;
+        };
+        scenes.ActiveSceneChanged += once;
+        void Second(Engine.Scenes.Scene from, Engine.Scenes.Scene to) => journal.Add($"second {to.Name}");
+        scenes.ActiveSceneChanged += Second;
+
+        scenes.LoadSceneNow(1);
+        scenes.ActiveSceneChanged -= Second;
+        scenes.ActiveSceneChanged -= Second;
+        scenes.LoadSceneNow(0);
+
+        Assert.Equal(
+        [
+            "changed Untitled->Menu", "once Menu", "second Menu", "loaded Menu",
+            "changed Menu->Start", "late Start", "loaded Start",
+        ], journal);
+    }
 }

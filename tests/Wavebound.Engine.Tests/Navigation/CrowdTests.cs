@@ -56,6 +56,38 @@ public class CrowdTests
         Assert.True(renewed.HasArrived);
     }
 
+    // Past the first slots' room (the slots and the free list grow together), every removed slot is taken again
+    // before a new one is made, each agent as fresh as a new one.
+    [Fact]
+    public void A_crowd_that_grew_and_lost_every_agent_renews_them_all_before_making_new_ones()
+    {
+        var crowd = Field();
+        var first = new List<NavAgent>();
+        for (var i = 0; i < 40; i++)
+        {
+            first.Add(crowd.AddAgent(new Vector3(1 + (i % 18), 0, 1 + (i / 18))));
+        }
+
+        Run(crowd, 0.1f);
+        foreach (var agent in first)
+        {
+            crowd.RemoveAgent(agent);
+        }
+
+        var fresh = Field().AddAgent(new Vector3(5, 0, 5));
+        var renewed = new HashSet<NavAgent>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < 40; i++)
+        {
+            var agent = crowd.AddAgent(new Vector3(5, 0, 5));
+            Assert.Contains(agent, first);
+            Assert.Equal(State(fresh).Replace("Index>k__BackingField=0;", ""), State(agent).Replace($"Index>k__BackingField={agent.Index};", ""));
+            renewed.Add(agent);
+        }
+
+        Assert.Equal(40, renewed.Count);
+        Assert.DoesNotContain(crowd.AddAgent(new Vector3(5, 0, 5)), first);
+    }
+
     // Every field of an agent but its crowd, arrays by their contents.
     private static string State(NavAgent agent)
     {

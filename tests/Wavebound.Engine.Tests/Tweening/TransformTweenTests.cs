@@ -160,6 +160,84 @@ public class TransformTweenTests
         Assert.Equal((3f, 5f, 2f), (value, t.Position.Y, other.Position.Y));
     }
 
+    // A jump, shake or punch on a transform reads and writes it through shared static calls; a recycled one
+    // must forget the transform it drove, both for another transform and for a tween on plain getters.
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("shake")]
+    [InlineData("punch")]
+    public void A_recycled_jump_shake_or_punch_drives_only_its_new_transform_or_its_new_getter(string kind)
+    {
+        var other = World.CreateGameObject("other").Transform;
+        var first = Effect(kind, t).SetRecyclable();
+        host.RunFrames(4);
+        var (tPosition, tScale) = (t.Position, t.LocalScale);
+
+        var second = Effect(kind, other).SetRecyclable();
+        host.Step();
+        Assert.Same(first, second);
+        Assert.True(other.Position != Vector3.Zero || other.LocalScale != Vector3.One, "the reused tween moves its new transform");
+        Assert.Equal((tPosition, tScale), (t.Position, t.LocalScale));
+        host.RunFrames(3);
+        var (otherPosition, otherScale) = (other.Position, other.LocalScale);
+
+        var value = Vector3.Zero;
+        Func<Vector3> get = () => value;
+        Action<Vector3> set = v => value = v;
+        var third = kind switch
+        {
+            "jump" => World.Tweens.Jump(get, set, new Vector3(2f, 0f, 0f), 1f, 1, 0.25f),
+            "shake" => World.Tweens.Shake(get, set, 0.25f, 1f),
+            _ => World.Tweens.Punch(get, set, new Vector3(0.5f), 0.25f),
+        };
+        host.Step();
+        Assert.Same(first, third);
+        Assert.NotEqual(Vector3.Zero, value);
+        Assert.Equal((tPosition, tScale, otherPosition, otherScale), (t.Position, t.LocalScale, other.Position, other.LocalScale));
+    }
+
+    // A prewarmed pool hands out tweens that play exactly as new ones, the first use and the second alike.
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("shake")]
+    [InlineData("punch")]
+    public void A_prewarmed_jump_shake_or_punch_plays_as_a_new_one(string kind)
+    {
+        var expected = Trace(new HeadlessHost(frameDelta: 0.125f), kind, prewarm: false);
+        Assert.Equal(expected, Trace(new HeadlessHost(frameDelta: 0.125f), kind, prewarm: true));
+    }
+
+    private static List<string> Trace(HeadlessHost run, string kind, bool prewarm)
+    {
+        if (prewarm)
+        {
+            run.World.Tweens.Prewarm(2);
+        }
+
+        var mover = run.World.CreateGameObject("mover").Transform;
+        var trace = new List<string>();
+        for (var use = 0; use < 2; use++)
+        {
+            var tween = Effect(kind, mover).SetRecyclable();
+            trace.Add($"{tween.Ease} {tween.Duration} {tween.IsRecyclable}");
+            for (var frame = 0; frame < 5; frame++)
+            {
+                run.Step();
+                trace.Add($"{mover.Position} {mover.LocalScale}");
+            }
+        }
+
+        Assert.Equal(0, run.World.Tweens.ActiveCount);
+        return trace;
+    }
+
+    private static Tweener<Vector3> Effect(string kind, Transform on) => kind switch
+    {
+        "jump" => on.JumpTo(new Vector3(2f, 0f, 0f), 1f, 1, 0.25f),
+        "shake" => on.ShakePosition(0.25f, 1f),
+        _ => on.PunchScale(new Vector3(0.5f), 0.25f),
+    };
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

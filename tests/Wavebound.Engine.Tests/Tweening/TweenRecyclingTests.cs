@@ -178,6 +178,28 @@ public class TweenRecyclingTests
         Assert.Equal(expectedShort, Play(rig, other));
     }
 
+    [Fact]
+    public void A_short_timeline_takes_the_pooled_sequence_with_the_least_room_and_leaves_the_roomy_one_to_a_long_one()
+    {
+        var fresh = new TweenRig();
+        var expectedLong = Play(fresh, Build(fresh, 12));
+
+        // The roomy one dies last, so a pool that hands back the last one first would give it to the short one.
+        var small = Build(rig, 1);
+        small.Kill();
+        rig.Step(0f);
+        var roomy = Build(rig, 12);
+        roomy.Kill();
+        Cool();
+
+        var shortOne = Build(rig, 3);
+        shortOne.Pause();
+        var longOne = Build(rig, 12);
+        Assert.Same(small, shortOne);
+        Assert.Same(roomy, longOne);
+        Assert.Equal(expectedLong, Play(rig, longOne));
+    }
+
     private static Sequence Build(TweenRig r, int steps = 4)
     {
         var s = r.Tweens.Sequence().SetRecyclable();

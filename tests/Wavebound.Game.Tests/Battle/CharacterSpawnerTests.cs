@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wavebound.Engine.Animation;
 using Wavebound.Engine.Navigation;
 using Wavebound.Game.Foundation.Events;
 using Wavebound.Game.Units;
@@ -45,6 +46,24 @@ public class CharacterSpawnerTests
         Assert.Equal(before, agent.Destination);
         rig.Run(0.1f);
         Assert.True(SquadRig.GatherBox.Contains(new Vector3(agent.Destination.X, 0f, agent.Destination.Z)), agent.Destination.ToString());
+    }
+
+    [Fact]
+    public void Each_hero_runs_into_the_start_area_and_stops_running_there()
+    {
+        using var rig = new SquadRig();
+        rig.Spawner.BattleStart();
+
+        rig.Run(2.5f);
+        var heroes = Array.ConvertAll(rig.Spawner.Spawned, h => h!);
+        Assert.All(heroes, h => Assert.True(h.GetComponentInChildren<Animator>()!.GetBool(UnitAnim.Run), h.Name));
+
+        rig.Run(10f);
+        Assert.All(heroes, h =>
+        {
+            Assert.True(SquadRig.GatherBox.Contains(h.Transform.Position with { Y = 0f }), h.Transform.Position.ToString());
+            Assert.False(h.GetComponentInChildren<Animator>()!.GetBool(UnitAnim.Run), h.Name);
+        });
     }
 
     [Fact]

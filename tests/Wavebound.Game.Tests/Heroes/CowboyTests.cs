@@ -95,6 +95,25 @@ public sealed class CowboyTests : IDisposable
     }
 
     [Fact]
+    public void ACowboyCopiedFromASetUpOneHopsItsOwnChainFromWhereItStands()
+    {
+        var cowboy = Make(KitRig.Skills());
+        var copy = rig.World.Instantiate(cowboy.GameObject, new Vector3(40f, 0f, 0f), Quaternion.Identity).GetComponent<Cowboy>()!;
+        rig.Field.Step();
+        copy.Enabled = false;
+        var first = rig.Enemy("By the copy", new Vector3(40f, 0f, 5f));
+        var second = rig.Enemy("Next", new Vector3(40f, 0f, 8f));
+        copy.ApplySelectedSkill(copy.characterSkillsData!.passiveSkill);
+
+        // Out of the first Cowboy's reach: only a chain of the copy's own finds them.
+        copy.Attack();
+        rig.Field.Run(0.5f);
+
+        Assert.Equal([0f, 2f], new[] { KitRig.Lost(first), KitRig.Lost(second) });
+        Assert.True(Slowed(second));
+    }
+
+    [Fact]
     public void TheUltimateBouncesTwiceFromTheGunThatFiredLastAndNeverOnTheSameEnemy()
     {
         var cowboy = Make(KitRig.Skills(ultimate: u => u.cooldown = 5f));

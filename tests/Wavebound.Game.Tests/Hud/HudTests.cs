@@ -136,6 +136,26 @@ public class HudTests
     }
 
     [Fact]
+    public void AWinPaysItsRewardAfterThePanelDelayAndASecondWinWaitsAFreshDelay()
+    {
+        using var rig = new SkillRig();
+        var hud = Hud(rig);
+        var cash = rig.World.CreateGameObject("Cash").AddComponent<CurrencyManager>();
+        var reward = rig.World.CreateGameObject("Reward").AddComponent<RewardPanel>();
+        reward.currencyManager = cash;
+        hud.winPanel = reward;
+
+        foreach (var paid in new[] { 400f, 800f })
+        {
+            EventManager.OnLevelComplete();
+            rig.Run(UIManager.PanelDelay - 0.1f);
+            Assert.Equal(paid - 400f, rig.World.Store.GetFloat(SaveKeys.BaseCash, 0f));
+            rig.Run(0.2f);
+            Assert.Equal(paid, rig.World.Store.GetFloat(SaveKeys.BaseCash, 0f));
+        }
+    }
+
+    [Fact]
     public void ALostLevelPaysFiftyEachTimeAndGoesBackToTheMenu()
     {
         using var rig = new SkillRig();

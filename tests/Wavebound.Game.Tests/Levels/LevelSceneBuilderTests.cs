@@ -76,7 +76,9 @@ public class LevelSceneBuilderTests
             [GameLayers.Ground, GameLayers.Obstacle, GameLayers.Ally, GameLayers.Enemy, GameLayers.Door, GameLayers.Breakable],
             new[] { GameLayers.GroundLayer, GameLayers.ObstacleLayer, GameLayers.AllyLayer, GameLayers.EnemyLayer, GameLayers.DoorLayer, GameLayers.BreakableLayer }.Select(layers.LayerToName));
         var geometry = scene.Root.Transform.GetChild(0).GameObject;
-        Assert.All(geometry.GetComponentsInChildren<ModelRenderer>(), m => Assert.True(m.IsStatic));
+        // Only the door lintels are drawn each frame: they fade while the leader walks under them.
+        Assert.All(geometry.GetComponentsInChildren<ModelRenderer>(), m => Assert.Equal(m.GetComponent<OverheadFade>() is null, m.IsStatic));
+        Assert.Equal(5, geometry.GetComponentsInChildren<OverheadFade>().Count);
         var colliders = geometry.GetComponentsInChildren<Collider>();
         Assert.Contains(colliders, c => c.GameObject.Layer == GameLayers.GroundLayer);
         Assert.All(colliders, c => Assert.True(c.IsStatic && c.GameObject.Layer is GameLayers.GroundLayer or GameLayers.ObstacleLayer));
@@ -105,5 +107,26 @@ public class LevelSceneBuilderTests
 
         door.SetActive(false);
         Assert.True(grid.IsOnMesh(door.Transform.Position));
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_camera_follows_the_leader_to_the_side_walls_of_the_widest_area(float side)
+    {
+        using var fixture = new GameFixture();
+        var layout = LevelWorld.Layout(23);
+        var scene = LevelWorld.Load(fixture, layout);
+        var half = layout.Areas.Max(a => a.Width) * 0.5f;
+        var leader = fixture.World.CreateGameObject("Leader").Transform;
+        leader.Position = new Vector3(side * (half - 1f), 0f, 0f);
+        scene.Rig!.Follow = leader;
+
+        fixture.Host.RunFrames(180);
+
+        // A portrait window sees about 3.6 units to either side of the camera's line; the camera stays inside the walls.
+        var camera = scene.Rig.Transform.Position.X;
+        Assert.InRange(MathF.Abs(camera - leader.Position.X), 0f, 3f);
+        Assert.InRange(MathF.Abs(camera), 0f, half - LevelSceneBuilder.CameraWallMargin + 0.01f);
     }
 }

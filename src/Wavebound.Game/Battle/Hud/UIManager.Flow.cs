@@ -66,7 +66,7 @@ public sealed partial class UIManager
     public void WinPanel()
     {
         audioManager?.Play("Win");
-        StartRoutine(After(PanelDelay, WinDelay));
+        AfterPanelDelay(winDelay ??= WinDelay);
     }
 
     public void WinDelay()
@@ -92,7 +92,7 @@ public sealed partial class UIManager
         }
 
         failPanel?.SetActive(true);
-        StartRoutine(After(PanelDelay, Retry));
+        AfterPanelDelay(retry ??= Retry);
     }
 
     /// <summary>"Next try: enemies 10% weaker" for a factor of 0.9.</summary>
@@ -125,6 +125,10 @@ public sealed partial class UIManager
         countdownBody = null;
         countdownBack = null;
         countdownRoutine = null;
+        panelBody = null;
+        panelRoutine = null;
+        winDelay = null;
+        retry = null;
     }
 
     private void StartCountdown()
@@ -203,9 +207,39 @@ public sealed partial class UIManager
         return StepRoutine.End;
     }
 
-    private static IEnumerator After(float seconds, Action action)
+    // PERF: the win and fail panels' delay runs on a body, a wait and calls made as the HUD comes on, not as the
+    // battle's last enemy falls; a delay still running when the other starts keeps its own body.
+    private StepRoutine? panelBody;
+    private WaitForSeconds? panelWait;
+    private Routine? panelRoutine;
+    private Action? winDelay;
+    private Action? retry;
+
+    private void PreparePanels()
     {
-        yield return new WaitForSeconds(seconds);
-        action();
+        panelBody ??= new StepRoutine(PanelStep);
+        panelWait ??= new WaitForSeconds(PanelDelay);
+        panelRoutine ??= World.Routines.Reserve(this);
+        winDelay ??= WinDelay;
+        retry ??= Retry;
+    }
+
+    private void AfterPanelDelay(Action then)
+    {
+        PreparePanels();
+        var run = StepRoutine.For(ref panelBody, panelRoutine, PanelStep);
+        run.Subject = then;
+        panelRoutine = StartRoutine(run, panelRoutine);
+    }
+
+    private object? PanelStep(StepRoutine run, int step)
+    {
+        if (step == 0)
+        {
+            return panelWait;
+        }
+
+        ((Action)run.Subject!)();
+        return StepRoutine.End;
     }
 }

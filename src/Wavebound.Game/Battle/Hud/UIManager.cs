@@ -82,6 +82,7 @@ public sealed partial class UIManager : Behaviour
 
         hideBoss ??= HideBoss;
         PrepareCountdown();
+        PreparePanels();
         // The pick first opens in the middle of play; its routines are made with the HUD.
         skillSelectorPanel?.GetComponent<SkillSelectorPanel>()?.PrepareRoutines();
 

@@ -43,6 +43,7 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
     private StepRoutine? reviveBody;
     private Func<StepRoutine, int, object?>? reviveSteps;
     private Routine? reviveHandle;
+    private Action<Scene, Scene>? sceneChanged;
 
     /// <summary>The revival's progress, 0 to 1.</summary>
     public float Progress { get; private set; }
@@ -79,11 +80,12 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
         }
     }
 
-    protected override void OnEnable() => World.Scenes.ActiveSceneChanged += SceneChanged;
+    // PERF: one delegate for the area's life: a method group made a new one at every switch on and off.
+    protected override void OnEnable() => World.Scenes.ActiveSceneChanged += sceneChanged ??= SceneChanged;
 
     protected override void OnDisable()
     {
-        World.Scenes.ActiveSceneChanged -= SceneChanged;
+        World.Scenes.ActiveSceneChanged -= sceneChanged;
         StopRevive();
     }
 
@@ -152,7 +154,7 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
             }
 
             // Once each: a helper listed every frame grew the list by a frame's entry for the whole revival.
-            if (!playerCharacterBase.Contains(helper))
+            if (!playerCharacterBase.ContainsSame(helper))
             {
                 playerCharacterBase.Add(helper);
             }
@@ -175,6 +177,7 @@ public sealed partial class ReviveArea : Behaviour, IReviveArea
         reviveBody = null;
         reviveSteps = null;
         reviveHandle = null;
+        sceneChanged = null;
     }
 
     private void SceneChanged(Scene old, Scene current)

@@ -24,6 +24,11 @@ public sealed class Tohrn : Behaviour, ITriggerListener
     /// <summary>The thorns' shape weight, 0 (out) to 100 (hidden).</summary>
     public float Weight => weight;
 
+    // PERF: room for a whole squad as the trap wakes: the first hero on it grew the list in the middle of a fight.
+    protected override void Awake() => objectsInTrigger.EnsureCapacity(SquadRoom);
+
+    private const int SquadRoom = 8;
+
     protected override void Start()
     {
         World.Tweens.Sequence().SetLink(GameObject)
@@ -37,13 +42,13 @@ public sealed class Tohrn : Behaviour, ITriggerListener
     public void OnTriggerStay(Collider other)
     {
         var go = other.GameObject;
-        if (go.GetComponent<PlayerCharacterBase>() is not null && !objectsInTrigger.Contains(go))
+        if (go.GetComponent<PlayerCharacterBase>() is not null && !objectsInTrigger.ContainsSame(go))
         {
             objectsInTrigger.Add(go);
         }
     }
 
-    public void OnTriggerExit(Collider other) => objectsInTrigger.Remove(other.GameObject);
+    public void OnTriggerExit(Collider other) => objectsInTrigger.RemoveSame(other.GameObject);
 
     private void SetWeight(float value)
     {

@@ -33,6 +33,9 @@ public static class BattleScene
     /// <summary>Kills each kill slider asks for, in order: two skill picks a battle.</summary>
     public static readonly int[] KillThresholds = [5, 10];
 
+    // Unused tweens of each kind the pool holds as a battle starts: a barrage of bombs jumps and shakes many at once.
+    private const int BattleTweenRoom = 16;
+
     /// <summary>A dress step for every level scene; the designer data is read once, at the first battle.</summary>
     public static Action<LevelScene> Dresser(BattleOptions options)
     {
@@ -96,6 +99,9 @@ public static class BattleScene
         {
             jackpot.Prepare();
         }
+
+        // A fight's first bomb jumps and fuse shakes take pooled tweens instead of making them mid-fight.
+        world.Tweens.Prewarm(BattleTweenRoom);
 
         var waves = scene.Waves.AddComponent<WaveSystemController>();
         waves.surface = scene.Surface;

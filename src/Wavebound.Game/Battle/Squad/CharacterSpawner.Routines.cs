@@ -14,6 +14,9 @@ namespace Wavebound.Game.Battle.Squad;
 
 public sealed partial class CharacterSpawner
 {
+    // The spawns, their arrival checks and the tutorial's delay may all run at once.
+    private const int RoutineRoom = 8;
+
     /// <summary>The tutorial battle: the selection panel slides away, the overlay shows, then the battle starts.</summary>
     public IEnumerator TutorialBattleDelay()
     {
@@ -56,6 +59,13 @@ public sealed partial class CharacterSpawner
         }
 
         EventManager.OnGameCharacters(hero);
+
+        // PERF: the walk's arrival check and its handle are made in this frame, the one the hero comes in, not
+        // when it sets off.
+        var walker = hero.GetComponent<NavMeshAgent>();
+        var arrival = walker is null ? null : CheckDestinationReached(walker, anim);
+        var arrivalHandle = walker is null ? null : World.Routines.Reserve(this);
+        World.Routines.MakeRoom(this, RoutineRoom);
         yield return new WaitForSeconds(TutorialDone ? 1.5f : 0.5f);
         if (startingWave.Exists() && hero.Exists())
         {
@@ -63,7 +73,7 @@ public sealed partial class CharacterSpawner
             if (hero.GetComponent<NavMeshAgent>() is { } agent)
             {
                 agent.SetDestination(point);
-                StartRoutine(CheckDestinationReached(agent, anim));
+                StartRoutine(ReferenceEquals(agent, walker) && arrival is not null ? arrival : CheckDestinationReached(agent, anim), arrivalHandle);
             }
 
             anim?.SetBool(UnitAnim.Run, true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Randomness;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Battle.Camera;
 
 namespace Wavebound.Game.Content.Levels;
 
@@ -113,6 +114,9 @@ internal static class LevelGround
         }
 
         var lintel = w.Decoration($"Door Lintel {index}", new Vector3(0f, 3.9f, door.Position.Z));
+        // Drawn each frame rather than merged, so it can fade while the leader passes under it.
+        lintel.IsStatic = false;
+        lintel.GameObject.AddComponent<OverheadFade>().halfWidth = (door.Width * 0.5f) + 3f;
         lintel.AddPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(door.Width + 2.8f, 0.6f, 1.1f), p.WallTop);
         lintel.AddPart(PrimitiveShape.Box, new Vector3(0f, -0.34f, 0f), new Vector3(door.Width + 0.4f, 0.1f, 1.12f), p.Glow).Glow = 0.7f;
     }

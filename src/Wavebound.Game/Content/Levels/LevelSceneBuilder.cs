@@ -31,6 +31,22 @@ public static class LevelSceneBuilder
     /// <summary>How far the view leads the leader the way the stick points.</summary>
     public const float CameraLookAhead = 2f;
 
+    /// <summary>
+    /// How far in from the widest area's side walls the camera stops. A portrait window sees about 3.6 units to
+    /// either side of the leader, so a leader at a wall stays in view.
+    /// </summary>
+    public const float CameraWallMargin = 3f;
+
+    /// <summary>The camera area's width: it never keeps the camera nearer the middle than 6 units either way.</summary>
+    public static float CameraAreaWidth(LevelLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        var widest = 0f;
+        foreach (var a in layout.Areas)
+            widest = MathF.Max(widest, a.Width);
+        return MathF.Max(12f, widest - (2f * CameraWallMargin));
+    }
+
     public static LevelScene Build(World world, LevelLayout layout)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -120,7 +136,7 @@ public static class LevelSceneBuilder
         rig.AimAlongOffset = false;
         area.rig = rig;
         area.Center = Vector3.Zero;
-        area.Size = new Vector3(12f, 0f, PlayerCamera.FirstDepth);
+        area.Size = new Vector3(CameraAreaWidth(layout), 0f, PlayerCamera.FirstDepth);
         // Until a hero is spawned the camera looks at the squad's place.
         main.Transform.Position = rig.Clamp(layout.SquadPoints[0] + rig.FollowOffset);
         var lookAhead = main.AddComponent<CameraLookAhead>();

@@ -48,7 +48,7 @@ public sealed class HandlerList<THandler> where THandler : Delegate
     {
         lock (gate)
         {
-            var index = current.Count == 0 ? -1 : Array.LastIndexOf(current.Items, handler, current.Count - 1, current.Count);
+            var index = LastIndexOf(current, handler);
             if (index < 0)
             {
                 return;
@@ -58,6 +58,21 @@ public sealed class HandlerList<THandler> where THandler : Delegate
             Array.Copy(block.Items, index + 1, block.Items, index, block.Count - index - 1);
             block.Items[--block.Count] = null;
         }
+    }
+
+    // PERF: a plain loop on the delegates' own Equals; Array.LastIndexOf set up an equality comparer per handler
+    // type by reflection at its first use, which came as the first hero fell in the middle of a fight.
+    private static int LastIndexOf(Block block, THandler handler)
+    {
+        for (var i = block.Count - 1; i >= 0; i--)
+        {
+            if (handler.Equals(block.Items[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private Block Writable(int needed)

@@ -21,8 +21,9 @@ public sealed class PoolingSystem : Singleton<PoolingSystem>
     /// <summary>Start copies of an entry whose own count is 0.</summary>
     public int DefaultCount { get; set; } = 10;
 
-    // PERF: room for a fight's hit and blood effects in flight, so the first ones do not grow the list.
-    private readonly List<PendingReturn> pendingReturns = new(64);
+    // PERF: room for a fight's hit and blood effects in flight, and an arrow rain's shots, so the first ones do not
+    // grow the list.
+    private readonly List<PendingReturn> pendingReturns = new(256);
 
     protected override void Start() => InitilizePool();
 

@@ -12,7 +12,14 @@ namespace Wavebound.Game.Foundation.Routines;
 public sealed class StepRoutine(Func<StepRoutine, int, object?> steps, object? owner = null) : IEnumerator
 {
     /// <summary>Returned by a step to end the routine there.</summary>
-    public static readonly object End = new();
+    public static readonly object End;
+
+    // PERF: an explicit class constructor runs as the first body is made (at set-up), not at the first step's
+    // end, which came with the battle's countdown.
+    static StepRoutine()
+    {
+        End = new object();
+    }
 
     private int next;
 

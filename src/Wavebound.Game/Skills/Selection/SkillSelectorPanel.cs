@@ -97,7 +97,7 @@ public sealed partial class SkillSelectorPanel : Behaviour
         EventManager.OnSkillSelected();
         if (skillContent.skillData is { } picked)
         {
-            allSkills.Remove(picked);
+            allSkills.RemoveSame(picked);
         }
 
         StopAllRoutines();

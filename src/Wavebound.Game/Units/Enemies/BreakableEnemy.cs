@@ -6,6 +6,7 @@ using Wavebound.Engine.Navigation;
 using Wavebound.Engine.Physics;
 using Wavebound.Engine.Rendering;
 using Wavebound.Engine.Tweening;
+using Wavebound.Game.Foundation.Pooling;
 
 namespace Wavebound.Game.Units.Enemies;
 
@@ -58,7 +59,11 @@ public class BreakableEnemy : EnemiesBase
                     container.Prepare(component.GetType());
                 }
 
+                // The pool marks each copy it makes, so a dropped box carries one more component than its source:
+                // its plan and the list's room for it are made here too.
+                injectScratch.EnsureCapacity(2 * injectScratch.Count);
                 injectScratch.Clear();
+                container.Prepare(typeof(PoolObject));
                 return;
             }
         }
@@ -134,6 +139,12 @@ public class BreakableEnemy : EnemiesBase
             return;
         }
 
+        ClearLater(shrink, pieces);
+    }
+
+    // Apart from ShowPieces: a lambda there made its captures' object on every break, the first one too.
+    private void ClearLater(Tween shrink, Transform pieces)
+    {
         var crate = GameObject;
         shrink.OnComplete(() =>
         {

@@ -20,6 +20,26 @@ public abstract partial class ProjectileBase
     private Action? lightFuse;
     private Action? explode;
 
+    // PERF: the jump and the fuse's shake read and write this copy through calls bound as the pool makes it; a
+    // transform's own jump or shake builds its accessors at the first throw of each copy, in the middle of a fight.
+    private Func<Vector3>? readPosition;
+    private Action<Vector3>? writePosition;
+    private Func<Vector3>? readLocalPosition;
+    private Action<Vector3>? writeLocalPosition;
+
+    private void BindBombCalls()
+    {
+        lightFuse = LightFuse;
+        explode = Explode;
+        readPosition = () => Transform.Position;
+        writePosition = v => Transform.Position = v;
+        readLocalPosition = () => Transform.LocalPosition;
+        writeLocalPosition = v => Transform.LocalPosition = v;
+    }
+
+    private void ForgetBombCalls() =>
+        (lightFuse, explode, readPosition, writePosition, readLocalPosition, writeLocalPosition) = (null, null, null, null, null, null);
+
     private readonly List<Transform> blastUnits = [];
     private readonly List<Collider> blastColliders = [];
 
@@ -29,6 +49,11 @@ public abstract partial class ProjectileBase
     /// </summary>
     public virtual void ThrowBomb(Transform owner, Vector3 target, float damage, float bombDelay, SkillInfoSO skill)
     {
+        if (readPosition is null)
+        {
+            BindBombCalls();
+        }
+
         projectileOwner = owner;
         attackDamage = damage;
         bombSkill = skill;
@@ -37,7 +62,7 @@ public abstract partial class ProjectileBase
         var t = Vector3.Distance(Transform.Position, landing) / BombSpeed;
 
         // PERF: the bomb's tweens go back to the manager's pool when they die; nothing keeps them past that.
-        var jump = Transform.JumpTo(landing, 3f, 3, t).SetRecyclable();
+        var jump = World.Tweens.Jump(readPosition!, writePosition!, landing, 3f, 3, t).SetTarget(Transform).SetLink(GameObject).SetRecyclable();
         if (customCurve is not null)
         {
             jump.SetEase(customCurve);
@@ -46,7 +71,7 @@ public abstract partial class ProjectileBase
         Transform.RotateTo(new Vector3(0f, 900f, 0f), t / 2f, RotateMode.Beyond360).SetRelative().SetEase(Ease.Linear).SetRecyclable();
         bombScale = Transform.LocalScale;
         bombFuse = bombDelay;
-        jump.OnComplete(lightFuse ??= LightFuse);
+        jump.OnComplete(lightFuse!);
     }
 
     private void LightFuse()
@@ -54,8 +79,9 @@ public abstract partial class ProjectileBase
         var bombDelay = bombFuse;
         var fuse = World.Tweens.Sequence().SetRecyclable();
         fuse.Append(Transform.ScaleTo(1.2f * bombScale, bombDelay).SetEase(Ease.OutBack));
-        fuse.Insert(bombDelay / 2f, Transform.ShakePosition(bombDelay, 0.2f, 15, 100f, true));
-        fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(explode ??= Explode);
+        fuse.Insert(bombDelay / 2f, World.Tweens.Shake(readLocalPosition!, writeLocalPosition!, bombDelay, 0.2f, 15, 100f, true)
+            .SetTarget(Transform).SetLink(GameObject));
+        fuse.SetTarget(Transform).SetLink(GameObject).OnComplete(explode!);
     }
 
     private void Explode()

@@ -82,6 +82,17 @@ public abstract partial class ProjectileBase : Behaviour, ITriggerListener
         // PERF: a copy starts with empty lists; room for a blast now, not at its first explosion.
         blastUnits.EnsureCapacity(BlastRoom);
         blastColliders.EnsureCapacity(BlastRoom);
+        ultiTargets.EnsureCapacity(BlastRoom);
+
+        // A bomb's calls are bound to this copy as it is made, not at its first throw mid-fight.
+        BindBombCalls();
+    }
+
+    // Calls bound to the copied projectile would fire on it, not on the copy.
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        ForgetBombCalls();
     }
 
     protected override void OnEnable() => Transform.LocalScale = Vector3.One;

@@ -129,6 +129,28 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
+    public void ABombCopiedFromALiveOneJumpsShakesAndGoesOffItself()
+    {
+        var hero = rig.Field.Hero("Cat", new Vector3(0f, 0f, -4f));
+        hero.ultiLayer = Engine.Physics.LayerMask.FromLayer(UnitField.EnemyLayer);
+        var near = rig.Field.Enemy("Near", new Vector3(14f, 0f, 1.5f), UnitField.Stats(health: 100f), huntsHeroes: false);
+        var original = rig.Take(EffectTags.Bomb, new Vector3(0f, 0.2f, 0f));
+        var copy = rig.World.Instantiate(original.GameObject, new Vector3(0f, 0.2f, 0f), Quaternion.Identity, original.Transform.Parent)
+            .GetComponent<ProjectileBase>()!;
+
+        copy.ThrowBomb(hero.Transform, new Vector3(14f, 0f, 0f), 25f, 1f, new SkillInfoSO { effectRange = 3f });
+        rig.Field.Run(1f);
+        Assert.Equal(new Vector3(14f, 0.2f, 0f), copy.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0.2f, 0f), original.Transform.Position);
+
+        rig.Field.Run(1.6f);
+        Assert.Equal(75f, near.stat.health);
+        Assert.False(copy.GameObject.ActiveInHierarchy);
+        Assert.True(original.GameObject.ActiveInHierarchy);
+        Assert.Equal(Vector3.One, original.Transform.LocalScale);
+    }
+
+    [Fact]
     public void OverlappingBombsEachGoOffOnTimeWhileTheirTweensAreRecycled()
     {
         var hero = rig.Field.Hero("Cat", new Vector3(0f, 0f, -4f));
