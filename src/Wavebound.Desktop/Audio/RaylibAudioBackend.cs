@@ -12,8 +12,10 @@ namespace Wavebound.Desktop.Audio;
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, Voice> voices = [];
-    private readonly List<int> finished = [];
+    // Room for the voices sounding at once, so a busy fight grows neither.
+    private readonly Dictionary<int, Voice> voices = new(VoicePool.MadeAhead);
+    private readonly List<int> finished = new(VoicePool.MadeAhead);
+    private readonly VoicePool pool = new();
 
     private RaylibAudioBackend()
     {
@@ -47,11 +49,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.StopSound(v.Sound);
             Raylib.UnloadSoundAlias(v.Sound);
             voices.Remove(voice);
+            pool.Give(v);
             v = null;
         }
         if (v is null)
         {
-            v = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), oneShot: voice < 0);
+            v = pool.Take(clip, Raylib.LoadSoundAlias(SoundOf(clip)), oneShot: voice < 0);
             voices[voice] = v;
         }
         v.Loop = loop;
@@ -95,8 +98,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         foreach (var id in finished)
         {
-            Raylib.UnloadSoundAlias(voices[id].Sound);
-            voices.Remove(id);
+            if (voices.Remove(id, out var gone))
+            {
+                Raylib.UnloadSoundAlias(gone.Sound);
+                pool.Give(gone);
+            }
         }
     }
 
@@ -134,14 +140,5 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         clips[clip] = sound;
         return sound;
-    }
-
-    private sealed class Voice(AudioClip clip, Sound sound, bool oneShot)
-    {
-        public AudioClip Clip { get; } = clip;
-        public Sound Sound { get; } = sound;
-        public bool OneShot { get; } = oneShot;
-        public bool Loop { get; set; }
-        public bool Playing { get; set; }
     }
 }

@@ -19,6 +19,15 @@ internal sealed class EffectBatches : IDisposable
     private readonly GeometryBatch bars = new(withNormals: false, dynamic: true, vertexCapacity: 16384);
     private CameraView camera;
 
+    public EffectBatches()
+    {
+        shadows.Prepare();
+        particles.Prepare();
+        glowing.Prepare();
+        lines.Prepare();
+        bars.Prepare();
+    }
+
     public int DrawCalls =>
         shadows.DrawCalls + particles.DrawCalls + glowing.DrawCalls + lines.DrawCalls + bars.DrawCalls;
 

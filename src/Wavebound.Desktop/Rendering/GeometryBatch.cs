@@ -6,7 +6,8 @@ namespace Wavebound.Desktop.Rendering;
 /// <summary>A growing list of <see cref="MeshChunk"/>s filled each frame (or once, for static geometry).</summary>
 internal sealed class GeometryBatch : IDisposable
 {
-    private readonly List<MeshChunk> chunks = new();
+    // Room for a few chunks, so a crowded frame's next chunk does not grow the list as well.
+    private readonly List<MeshChunk> chunks = new(4);
     private readonly bool withNormals;
     private readonly bool dynamic;
     private readonly int vertexCapacity;
@@ -40,6 +41,16 @@ internal sealed class GeometryBatch : IDisposable
             chunks[i].Clear();
         currentIndex = 0;
         current = chunks.Count > 0 ? chunks[0] : null;
+    }
+
+    /// <summary>
+    /// Makes the first chunk now (the window must be open): a batch first filled in the middle of play (the first
+    /// line of a fight) would otherwise make its mesh in that frame. An empty chunk draws nothing.
+    /// </summary>
+    public void Prepare()
+    {
+        if (chunks.Count == 0)
+            Reserve(0, 0);
     }
 
     /// <summary>Returns a chunk with room for the given amounts, moving on to (or creating) the next one.</summary>

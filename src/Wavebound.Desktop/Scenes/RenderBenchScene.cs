@@ -3,13 +3,15 @@ using Wavebound.Desktop.Scenes.Widgets;
 using Wavebound.Engine.Core;
 using Wavebound.Engine.Mathematics;
 using Wavebound.Engine.Rendering;
+using Wavebound.Game.Battle.Feedback;
 
 namespace Wavebound.Desktop.Scenes;
 
 /// <summary>
 /// A full wave's worth of drawing for the frame-time benchmark: 45 running units of four or five primitives with
 /// bars, tags and shadows, 60 live effects, a walled level of static geometry under the game's 45° camera, and
-/// the battle's screen widgets over it.
+/// the battle's screen widgets over it; the units are struck a few times a second, with the battle's floating
+/// numbers and hit flashes.
 /// </summary>
 internal static class RenderBenchScene
 {
@@ -21,6 +23,7 @@ internal static class RenderBenchScene
     {
         var random = new SceneRandom((uint)seed);
         var controller = ShowcaseModels.UnitController();
+        var models = new ModelRenderer[Units];
         ShowcaseModels.Block(world, "Ground", PrimitiveShape.Plane, new Vector3(0f, 0f, 10f), new Vector3(60f, 1f, 90f), ShowcaseScene.Grass);
         for (var i = 0; i < 24; i++)
         {
@@ -40,7 +43,7 @@ internal static class RenderBenchScene
             var hue = i / (float)Units;
             var body = new Color(0.3f + 0.6f * hue, 0.7f - 0.4f * hue, 0.4f + 0.3f * MathF.Sin(hue * 6f));
             go.Transform.Position = new Vector3(random.Range(-4f, 4f), 0f, random.Range(-1f, 13f));
-            Grunt(go, body, i % 3 == 0);
+            models[i] = Grunt(go, body, i % 3 == 0);
             ShowcaseModels.Animate(go, controller, "Idle");
             var wander = go.AddComponent<Wanderer>();
             wander.Centre = go.Transform.Position;
@@ -80,11 +83,16 @@ internal static class RenderBenchScene
         rig.Follow = focus.Transform;
         rig.FollowOffset = new Vector3(0f, 13f, -13f);
         BenchHud.Build(world);
+        // No camera shake: it comes only with ultimates and boss blows, and would move the measured view.
+        var feedback = HitFeedbackLayout.Build(world.CreateGameObject("Hit feedback"), rig: null);
+        feedback.GameObject.AddComponent<BenchHits>().Setup(feedback, models, (uint)seed + 1);
     }
 
-    private static void Grunt(GameObject go, Color body, bool armed)
+    private static ModelRenderer Grunt(GameObject go, Color body, bool armed)
     {
         var m = go.AddComponent<ModelRenderer>();
+        // The material's table of values is made at its first value: at set-up, not at the unit's first flash.
+        m.Material.SetFloat(Material.Flash, 0f);
         m.AddPart(PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.4f, 0.45f), body);
         m.AddPart(PrimitiveShape.Sphere, new Vector3(0f, 1.45f, 0f), new Vector3(0.45f), new Color(0.9f, 0.75f, 0.6f), PartRole.Head);
         m.AddPart(PrimitiveShape.Capsule, new Vector3(-0.4f, 0.9f, 0f), new Vector3(0.16f, 0.25f, 0.16f), body, PartRole.LeftArm);
@@ -94,5 +102,7 @@ internal static class RenderBenchScene
             var blade = m.AddPart(PrimitiveShape.Box, new Vector3(0.4f, 0.8f, 0.4f), new Vector3(0.08f, 0.08f, 0.8f), new Color(0.85f, 0.87f, 0.9f), PartRole.Weapon);
             blade.Pivot = arm.EffectivePivot;
         }
+
+        return m;
     }
 }

@@ -8,7 +8,7 @@ namespace Wavebound.Desktop.UiDrawing;
 internal sealed class LabelPainter(UiFonts fonts)
 {
     private const float LineSpacing = 1.12f;
-    private readonly Dictionary<Label, Layout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly LabelLayouts layouts = new();
     private int frames;
 
     /// <summary>
@@ -16,7 +16,7 @@ internal sealed class LabelPainter(UiFonts fonts)
     /// <paramref name="scale"/> pixels per unit. Lines are laid out in canvas units, so a tag over a moving unit
     /// (whose scale changes every frame) is not wrapped again each frame.
     /// </summary>
-    public void Draw(Label label, Rectangle r, Vector2 units, float scale, float alpha)
+    public unsafe void Draw(Label label, Rectangle r, Vector2 units, float scale, float alpha)
     {
         if (string.IsNullOrEmpty(label.Text) || alpha <= 0.002f || !(scale > 0f))
             return;
@@ -37,17 +37,24 @@ internal sealed class LabelPainter(UiFonts fonts)
             var width = layout.Widths[i] * scale;
             var x = r.X + (column switch { 0 => 0, 1 => (r.Width - width) / 2, _ => r.Width - width });
             var at = new Vector2(x, y + (i * lineHeight) + ((lineHeight - size) / 2));
-            var text = layout.Lines[i];
-            if (outline.A > 0)
+            var (start, length) = layout.Lines[i];
+            // PERF: the line goes to the font as UTF-8 once for its outline and its face, from the label's own
+            // text: no string per line, and none converted again for each of the nine passes.
+            Encode(label.Text, start, length);
+            fixed (byte* bytes = utf8)
             {
-                for (var k = 0; k < 8; k++)
+                var text = (sbyte*)bytes;
+                if (outline.A > 0)
                 {
-                    var angle = k * MathF.PI / 4;
-                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx;
-                    Raylib.DrawTextEx(font, text, at + offset, size, spacing, outline);
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var angle = k * MathF.PI / 4;
+                        var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx;
+                        Raylib.DrawTextEx(font, text, at + offset, size, spacing, outline);
+                    }
                 }
+                Raylib.DrawTextEx(font, text, at, size, spacing, color);
             }
-            Raylib.DrawTextEx(font, text, at, size, spacing, color);
         }
     }
 
@@ -56,43 +63,27 @@ internal sealed class LabelPainter(UiFonts fonts)
     {
         if (++frames % 600 != 0)
             return;
-        List<Label>? gone = null;
-        foreach (var l in layouts.Keys)
-        {
-            if (l.IsDestroyed)
-                (gone ??= []).Add(l);
-        }
-        if (gone is not null)
-        {
-            foreach (var l in gone)
-                layouts.Remove(l);
-        }
+        layouts.Sweep();
     }
 
     /// <summary>Lines and their widths in canvas units for a rect of <paramref name="width"/> × <paramref name="height"/> units.</summary>
-    private Layout LayoutFor(Label label, float width, float height)
+    private LabelLayout LayoutFor(Label label, float width, float height)
     {
         var size = MathF.Max(0.1f, label.FontSize);
-        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label, width, height, size))
-            return cached;
-        return Build(label, cached ?? new Layout(), width, height, size);
+        var layout = layouts.For(label);
+        if (layout.Matches(label, width, height, size))
+            return layout;
+        return Build(label, layout, width, height, size);
     }
 
-    // PERF: one measuring call for the painter, reading the face and size of the layout under way: a closure
-    // per layout was made again every time a damage number changed its text.
     private Font measureFont;
     private float measureSize;
     private float measureSpacing;
-    private Func<string, float>? measure;
 
-    private float Measure(string s) => Raylib.MeasureTextEx(measureFont, s, measureSize, measureSpacing).X;
-
-    // UTF-8 of the piece being measured, with its terminating zero; grown for a longer text, kept otherwise.
+    // UTF-8 of the piece being measured or drawn, with its terminating zero; grown for a longer text, kept otherwise.
     private byte[] utf8 = new byte[256];
 
-    // PERF: measures a piece of a label's text in place, where each wrapping candidate was a new string (and a
-    // card popping in is wrapped again on each frame of its pop).
-    private unsafe float MeasurePiece(string text, int start, int length)
+    private void Encode(string text, int start, int length)
     {
         var piece = text.AsSpan(start, length);
         var needed = System.Text.Encoding.UTF8.GetMaxByteCount(length) + 1;
@@ -100,37 +91,40 @@ internal sealed class LabelPainter(UiFonts fonts)
             utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
         var written = System.Text.Encoding.UTF8.GetBytes(piece, utf8);
         utf8[written] = 0;
+    }
+
+    // PERF: measures a piece of a label's text in place, where each wrapping candidate was a new string (and a
+    // card popping in is wrapped again on each frame of its pop).
+    private unsafe float MeasurePiece(string text, int start, int length)
+    {
+        Encode(text, start, length);
         fixed (byte* bytes = utf8)
             return Raylib.MeasureTextEx(measureFont, (sbyte*)bytes, measureSize, measureSpacing).X;
     }
 
-    // The label's lines come from its layout's own pieces, so the same text wrapped again reuses its strings.
-    private readonly struct Pieces(LabelPainter painter, Layout layout) : TextLayout.ITextPieces
+    private readonly struct Pieces(LabelPainter painter) : TextLayout.ITextMeasure
     {
         public float Measure(string text, int start, int length) => painter.MeasurePiece(text, start, length);
-
-        public string Cut(string text, int start, int length) => layout.Piece(text, start, length);
     }
 
-    private Layout Build(Label label, Layout layout, float width, float height, float size)
+    private LabelLayout Build(Label label, LabelLayout layout, float width, float height, float size)
     {
         layout.Remember(label, width, height, size);
         var font = fonts.Face(label.Bold);
         var current = size;
-        measure ??= Measure;
+        var text = label.Text;
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var spacing = current * 0.02f;
             measureFont = font;
             measureSize = current;
             measureSpacing = spacing;
-            var pieces = new Pieces(this, layout);
-            TextLayout.Wrap(label.Text, label.WordWrap ? width : float.MaxValue, pieces, layout.Lines);
+            TextLayout.WrapRanges(text, label.WordWrap ? width : float.MaxValue, new Pieces(this), layout.Lines);
             layout.Widths.Clear();
             var widest = 0f;
-            foreach (var line in layout.Lines)
+            foreach (var (start, length) in layout.Lines)
             {
-                var w = measure(line);
+                var w = MeasurePiece(text, start, length);
                 layout.Widths.Add(w);
                 widest = MathF.Max(widest, w);
             }
@@ -141,53 +135,6 @@ internal sealed class LabelPainter(UiFonts fonts)
                 break;
             current = MathF.Max(size * 0.5f, current * 0.88f);
         }
-        layouts[label] = layout;
         return layout;
-    }
-
-    private sealed class Layout
-    {
-        private string text = "";
-        private float width;
-        private float height;
-        private float requested;
-        private bool bold;
-        private bool wrap;
-        private bool shrink;
-
-        // Made for a text that wraps; a one-line text (a number, a name) is its own line and needs none.
-        private Dictionary<(int Start, int Length), string>? pieces;
-
-        public List<string> Lines { get; } = [];
-        public List<float> Widths { get; } = [];
-        public float Size { get; set; }
-        public float Spacing { get; set; }
-
-        public bool Matches(Label l, float w, float h, float size) =>
-            string.Equals(text, l.Text, StringComparison.Ordinal) && width == w && height == h && requested == size && bold == l.Bold && wrap == l.WordWrap && shrink == l.ShrinkToFit;
-
-        /// <summary>A piece of the remembered text as a string, made once per text.</summary>
-        public string Piece(string of, int start, int length)
-        {
-            if (start == 0 && length == of.Length)
-                return of;
-            pieces ??= [];
-            if (!pieces.TryGetValue((start, length), out var piece))
-                pieces[(start, length)] = piece = of.Substring(start, length);
-            return piece;
-        }
-
-        public void Remember(Label l, float w, float h, float size)
-        {
-            if (!string.Equals(text, l.Text, StringComparison.Ordinal))
-                pieces?.Clear();
-            text = l.Text;
-            width = w;
-            height = h;
-            requested = size;
-            bold = l.Bold;
-            wrap = l.WordWrap;
-            shrink = l.ShrinkToFit;
-        }
     }
 }

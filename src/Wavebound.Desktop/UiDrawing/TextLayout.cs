@@ -16,10 +16,25 @@ internal static class TextLayout
         where T : ITextPieces
     {
         lines.Clear();
+        Break(text, maxWidth, pieces, new StringLines<T>(pieces, lines));
+    }
+
+    /// <summary>As <see cref="Wrap{T}"/>, giving each line as where it starts in the text and how long it is, so no line is cut out at all.</summary>
+    public static void WrapRanges<T>(string text, float maxWidth, T measure, List<(int Start, int Length)> lines)
+        where T : ITextMeasure
+    {
+        lines.Clear();
+        Break(text, maxWidth, measure, new RangeLines(lines));
+    }
+
+    private static void Break<TMeasure, TLines>(string text, float maxWidth, TMeasure pieces, TLines lines)
+        where TMeasure : ITextMeasure
+        where TLines : ILineSink
+    {
         // PERF: a text that fits on one line is its own line, with no splitting (numbers, names, counters).
         if (text.Length > 0 && text[0] != ' ' && !text.Contains('\n', StringComparison.Ordinal) && pieces.Measure(text, 0, text.Length) <= maxWidth)
         {
-            lines.Add(text);
+            lines.Add(text, 0, text.Length);
             return;
         }
 
@@ -56,7 +71,7 @@ internal static class TextLayout
                 }
                 else if (pieces.Measure(text, lineStart, wordEnd - lineStart) > maxWidth)
                 {
-                    lines.Add(pieces.Cut(text, lineStart, lineEnd - lineStart));
+                    lines.Add(text, lineStart, lineEnd - lineStart);
                     (lineStart, lineEnd, hasLine) = (word, wordEnd, wordEnd > word);
                 }
                 else
@@ -72,7 +87,15 @@ internal static class TextLayout
                 word = wordEnd + 1;
             }
 
-            lines.Add(hasLine ? pieces.Cut(text, lineStart, lineEnd - lineStart) : "");
+            if (hasLine)
+            {
+                lines.Add(text, lineStart, lineEnd - lineStart);
+            }
+            else
+            {
+                lines.Add(text, paragraph, 0);
+            }
+
             if (paragraphEnd >= text.Length)
             {
                 return;
@@ -82,12 +105,33 @@ internal static class TextLayout
         }
     }
 
-    /// <summary>Measures a piece of a text where it stands, and gives a piece as a string (cached or not).</summary>
-    public interface ITextPieces
+    /// <summary>Measures a piece of a text where it stands.</summary>
+    public interface ITextMeasure
     {
         float Measure(string text, int start, int length);
+    }
 
+    /// <summary>Measures a piece of a text where it stands, and gives a piece as a string (cached or not).</summary>
+    public interface ITextPieces : ITextMeasure
+    {
         string Cut(string text, int start, int length);
+    }
+
+    private interface ILineSink
+    {
+        void Add(string text, int start, int length);
+    }
+
+    private readonly struct StringLines<T>(T pieces, List<string> lines) : ILineSink
+        where T : ITextPieces
+    {
+        public void Add(string text, int start, int length) =>
+            lines.Add(length == 0 ? "" : start == 0 && length == text.Length ? text : pieces.Cut(text, start, length));
+    }
+
+    private readonly struct RangeLines(List<(int Start, int Length)> lines) : ILineSink
+    {
+        public void Add(string text, int start, int length) => lines.Add((start, length));
     }
 
     // The plain way: every piece is a new string.

@@ -23,8 +23,9 @@ public sealed class UiRenderer : IDisposable
     private readonly ImagePainter images;
     private readonly DissolveShader dissolve;
     private readonly LabelPainter labels;
-    private readonly List<(Canvas Canvas, float Distance)> worldCanvases = [];
-    private readonly List<Graphic> graphics = [];
+    // Room for a crowded wave's bars and tags, so the list does not grow as the wave comes out.
+    private readonly List<(Canvas Canvas, float Distance)> worldCanvases = new(256);
+    private readonly List<Graphic> graphics = new(8);
     private readonly ShapePainter shapes;
     private float time;
 

@@ -51,6 +51,23 @@ public class TextAndMappingTests
             Assert.Same(lines[i], again[i]);
     }
 
+    /// <summary>Lines given as places in the text are the very lines the cut ones are.</summary>
+    [Theory]
+    [InlineData("one two three four", 75)]
+    [InlineData("a  b   c d", 30)]
+    [InlineData("  two leading, trailing  ", 60)]
+    [InlineData("first line\n\nthird  line here\n", 70)]
+    [InlineData(" \n x", 10)]
+    [InlineData("averyveryverylongword and more", 40)]
+    [InlineData("128", 1000)]
+    [InlineData("", 1000)]
+    public void Lines_as_places_in_the_text_are_the_cut_lines(string text, float width)
+    {
+        var ranges = new List<(int Start, int Length)> { (99, 99) };
+        TextLayout.WrapRanges(text, width, new CachedPieces(), ranges);
+        Assert.Equal(SplitAndJoin(text, width), ranges.Select(r => text.Substring(r.Start, r.Length)));
+    }
+
     // How lines were made before they were cut in place: split at breaks and spaces, words joined again.
     private static List<string> SplitAndJoin(string text, float maxWidth)
     {
