@@ -56,11 +56,18 @@ public class Cat : Ranged
     private StepRoutine? barrageBody;
     private Func<StepRoutine, int, object?>? barrageSteps;
 
+    // PERF: Explosive Specialist's own ultimate record and skill set are made with the squad and filled at the pick,
+    // not made there in the middle of a fight; each is handed out once (a second raise makes its own, as before).
+    private SkillInfoSO? specialistUlti;
+    private CharacterSkillData? specialistSkills;
+
     protected override void OnCloned()
     {
         base.OnCloned();
         barrageBody = null;
         barrageSteps = null;
+        specialistUlti = null;
+        specialistSkills = null;
     }
 
     protected override void ReserveRoutines()
@@ -70,6 +77,11 @@ public class Cat : Ranged
         barrageHandle ??= World.Routines.Reserve(this);
         barrageWait ??= new WaitForSeconds(BarrageDelay);
         bombWait ??= new WaitForSeconds(BombInterval);
+        if (characterSkillsData?.upgradedSkill.skillName == ExplosiveSpecialist && characterSkillsData is { } skills)
+        {
+            specialistUlti ??= new SkillInfoSO();
+            specialistSkills ??= new CharacterSkillData(skills.activeSkill, skills.passiveSkill, skills.upgradedSkill, specialistUlti);
+        }
     }
 
     public override void Setup()
@@ -130,9 +142,16 @@ public class Cat : Ranged
             return;
         }
 
-        var ulti = SkillCopy.Of(skills.ultimateSkill);
+        var ulti = specialistUlti is { } made ? SkillCopy.Into(skills.ultimateSkill, made) : SkillCopy.Of(skills.ultimateSkill);
         ulti.effectValue += SpecialistRaise;
-        characterSkillsData = new CharacterSkillData(skills.activeSkill, skills.passiveSkill, skills.upgradedSkill, ulti);
+        var raised = specialistSkills ?? new CharacterSkillData(skills.activeSkill, skills.passiveSkill, skills.upgradedSkill, ulti);
+        raised.activeSkill = skills.activeSkill;
+        raised.passiveSkill = skills.passiveSkill;
+        raised.upgradedSkill = skills.upgradedSkill;
+        raised.ultimateSkill = ulti;
+        characterSkillsData = raised;
+        specialistUlti = null;
+        specialistSkills = null;
         World.Log.Info($"{GameObject.Name}: Explosive Specialist aktif → yeni ulti çarpanı = {ulti.effectValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}", this);
     }
 

@@ -60,6 +60,9 @@ public class Skeleton : Ranged
         bombWait ??= new WaitForSeconds(BombDelay);
         restWait ??= new WaitForSeconds(0f);
         restBody ??= new WaitThen(EndRest);
+
+        // The armour's hit lines are made with the squad, not as the armour is picked in the middle of a fight.
+        PrepareCountLines(characterSkillsData?.activeSkill);
         restHandle ??= World.Routines.Reserve(this);
     }
 
@@ -116,10 +119,7 @@ public class Skeleton : Ranged
     {
         base.ApplyActiveSkill();
         activeSkill = characterSkillsData?.activeSkill;
-        for (var i = 1; activeSkill is not null && i < activeSkill.value + 1f && i <= MaxPreparedLines; i++)
-        {
-            CountLine(i);
-        }
+        PrepareCountLines(activeSkill);
 
         hitCounter = 0;
         canReduceDamage = true;
@@ -173,7 +173,15 @@ public class Skeleton : Ranged
         World.Log.Info("[Skeleton] Rattle Armor tekrar aktif", this);
     }
 
-    // PERF: a cycle's lines are made when the armor is picked, not on every hit it softens.
+    private void PrepareCountLines(SkillInfoSO? armour)
+    {
+        for (var i = 1; armour is not null && i < armour.value + 1f && i <= MaxPreparedLines; i++)
+        {
+            CountLine(i);
+        }
+    }
+
+    // PERF: a cycle's lines are made ahead, not on every hit the armor softens.
     private string CountLine(int count)
     {
         if (count >= countLines.Length)

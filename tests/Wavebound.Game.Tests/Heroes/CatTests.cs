@@ -69,6 +69,32 @@ public sealed class CatTests : IDisposable
     }
 
     [Fact]
+    public void EachCatsSpecialistRecordIsItsOwnAndTakesTheUltimateAsItStandsAtThePick()
+    {
+        var skills = KitRig.Skills(upgraded: u => u.skillName = Cat.ExplosiveSpecialist, ultimate: u => (u.value, u.effectRange, u.effectValue) = (2f, 4f, 1f));
+        var first = Make(skills);
+        var second = Make(skills, new Vector3(5f, 0f, 0f));
+
+        // Set up before the pick; the record it copies is read at the pick.
+        skills.ultimateSkill.effectRange = 6f;
+        first.ApplySelectedSkill(skills.upgradedSkill);
+        second.ApplySelectedSkill(skills.upgradedSkill);
+        var firstUlti = first.characterSkillsData!.ultimateSkill;
+        var secondUlti = second.characterSkillsData!.ultimateSkill;
+
+        Assert.NotSame(firstUlti, secondUlti);
+        Assert.NotSame(first.characterSkillsData, second.characterSkillsData);
+        Assert.All([firstUlti, secondUlti], u => Assert.Equal((1.25f, 6f, 2f), (u.effectValue, u.effectRange, u.value)));
+        Assert.Same(skills.activeSkill, first.characterSkillsData.activeSkill);
+
+        // A second raise builds on the first, with a record of its own.
+        first.ApplyUpgraded();
+        Assert.Equal(1.5f, first.characterSkillsData!.ultimateSkill.effectValue, 4);
+        Assert.Equal(1.25f, firstUlti.effectValue, 4);
+        Assert.Equal(1f, skills.ultimateSkill.effectValue);
+    }
+
+    [Fact]
     public void TheBarrageThrowsItsCountWithinHalfTheRadiusAndHitsOnlyThere()
     {
         var cat = Make(KitRig.Skills(ultimate: u => (u.value, u.effectRange, u.effectValue) = (6f, 4f, 1f)));
