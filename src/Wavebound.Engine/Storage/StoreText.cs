@@ -9,8 +9,19 @@ internal static class StoreText
     public static string Clean(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
-            return text;
-        return Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text));
+        return HasSurrogate(text) ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
+    }
+
+    // PERF: a plain loop. Keys are short and read on every hit; the vectorised span search made 24 B a call until
+    // the JIT had optimised it, a few seconds into the first fight.
+    private static bool HasSurrogate(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsSurrogate(c))
+                return true;
+        }
+
+        return false;
     }
 }
