@@ -76,7 +76,7 @@ internal sealed class DesktopHost
         long frameStartBytes = 0;
         clock.NextFrameDelta();
 
-        while (!window.CloseRequested && finished?.Invoke() != true)
+        while (!window.CloseRequested)
         {
             watch.Restart();
             frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -99,7 +99,8 @@ internal sealed class DesktopHost
                 layers[i].DrawOverlay(context);
             context.Frame++;
 
-            var done = lastFrame is { } n && context.Frame >= n;
+            // The bot's last battle ends the run too, and a screenshot asked for is still taken of that frame.
+            var done = (lastFrame is { } n && context.Frame >= n) || finished?.Invoke() == true;
             if (done && options.Screenshot is { } path)
             {
                 ScreenCapture.SavePng(path);

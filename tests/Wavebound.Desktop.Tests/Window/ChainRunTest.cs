@@ -54,6 +54,27 @@ public partial class ChainRunTest
         }
     }
 
+    [SkippableFact]
+    public void A_window_bot_run_that_ends_with_its_battle_still_takes_the_screenshot_asked_for()
+    {
+        var reason = DesktopProcess.WhyNoDisplay();
+        Skip.If(reason is not null, reason);
+        var dir = Directory.CreateTempSubdirectory("wavebound-last-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "last.png");
+            // The frame budget outlasts the tutorial battle, so the bot's last battle is what ends the run.
+            var (code, output) = DesktopProcess.Run(["--autoplay", "--battles", "1", "--screenshot", png, "--frames", "100000", "--seed", "5", "--data-dir", dir.FullName], TimeSpan.FromSeconds(240));
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+            Assert.Contains("screenshot: ", output);
+            Assert.True(PngPixels.Load(png).DistinctColours() >= 20, "the last frame did not draw");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [GeneratedRegex(@"battle \d+: level (\w+), result win")]
     private static partial Regex BattleLine();
 
