@@ -25,12 +25,7 @@ internal sealed class JumpTweener : Tweener<Vector3>
     {
         this.getter = getter;
         this.setter = setter;
-        endSetting = endValue;
-        EndValue = endValue;
-        this.height = height;
-        this.jumps = jumps;
-        this.duration = duration;
-        return this;
+        return Shape(endValue, height, jumps, duration);
     }
 
     /// <summary>As <see cref="Init"/>, reading and writing <paramref name="subject"/> through shared static calls.</summary>
@@ -41,6 +36,11 @@ internal sealed class JumpTweener : Tweener<Vector3>
         this.subject = subject;
         this.read = read;
         this.write = write;
+        return Shape(endValue, height, jumps, duration);
+    }
+
+    private JumpTweener Shape(Vector3 endValue, float height, int jumps, float duration)
+    {
         endSetting = endValue;
         EndValue = endValue;
         this.height = height;

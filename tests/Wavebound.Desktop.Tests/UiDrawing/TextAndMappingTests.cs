@@ -25,17 +25,23 @@ public class TextAndMappingTests
         Assert.Equal(expected, lines);
     }
 
+    /// <summary>Texts and widths that wrap: odd spacing, empty lines, a word wider than the line.</summary>
+    public static TheoryData<string, float> Wrapped => new()
+    {
+        { "one two three four", 75 },
+        { "a  b   c d", 30 },
+        { "  two leading, trailing  ", 60 },
+        { "first line\n\nthird  line here\n", 70 },
+        { " \n x", 10 },
+        { "averyveryverylongword and more", 40 },
+    };
+
     /// <summary>
     /// Lines cut in place give what splitting at spaces and joining the words again gave, odd spacing included,
     /// and a second wrap of the same text takes the very strings of the first from its piece cache.
     /// </summary>
     [Theory]
-    [InlineData("one two three four", 75)]
-    [InlineData("a  b   c d", 30)]
-    [InlineData("  two leading, trailing  ", 60)]
-    [InlineData("first line\n\nthird  line here\n", 70)]
-    [InlineData(" \n x", 10)]
-    [InlineData("averyveryverylongword and more", 40)]
+    [MemberData(nameof(Wrapped))]
     public void Lines_cut_in_place_match_split_and_joined_words_and_reuse_their_strings(string text, float width)
     {
         var expected = SplitAndJoin(text, width);
@@ -53,12 +59,7 @@ public class TextAndMappingTests
 
     /// <summary>Lines given as places in the text are the very lines the cut ones are.</summary>
     [Theory]
-    [InlineData("one two three four", 75)]
-    [InlineData("a  b   c d", 30)]
-    [InlineData("  two leading, trailing  ", 60)]
-    [InlineData("first line\n\nthird  line here\n", 70)]
-    [InlineData(" \n x", 10)]
-    [InlineData("averyveryverylongword and more", 40)]
+    [MemberData(nameof(Wrapped))]
     [InlineData("128", 1000)]
     [InlineData("", 1000)]
     public void Lines_as_places_in_the_text_are_the_cut_lines(string text, float width)
