@@ -6,8 +6,8 @@ public sealed class WaitForSeconds(float seconds)
     public float Seconds { get; private set; } = seconds;
 
     /// <summary>
-    /// The cached wait set to <paramref name="seconds"/>, made only the first time: for a wait whose length changes
-    /// every time (a random pause) that is yielded at once, since the length is read when it is yielded.
+    /// The cached wait set to <paramref name="seconds"/>, made only the first time. The length is read as the wait is
+    /// yielded, so a routine already waiting on the object keeps its own length.
     /// </summary>
     public static WaitForSeconds Rearm(ref WaitForSeconds? cache, float seconds)
     {
@@ -15,12 +15,6 @@ public sealed class WaitForSeconds(float seconds)
         cache.Seconds = seconds;
         return cache;
     }
-
-    /// <summary>
-    /// The cached wait, set to <paramref name="seconds"/>. The length is read as the wait is yielded, so a routine
-    /// already waiting on the object keeps its own: another length sets it anew rather than making another wait.
-    /// </summary>
-    public static WaitForSeconds Reuse(ref WaitForSeconds? cache, float seconds) => Rearm(ref cache, seconds);
 }
 
 /// <summary>Wait for seconds of real time, which runs while game time is frozen.</summary>

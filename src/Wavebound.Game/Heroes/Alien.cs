@@ -251,7 +251,7 @@ public class Alien : Ranged
             speedBuffActive = true;
             stats.speed = speedBeforeBuff * (1f + run.Value);
             World.Log.Info($"[Alien] Quantum Rebound → Hız buffı aktif: {stats.speed}", this);
-            return WaitForSeconds.Reuse(ref buffWait, run.Other);
+            return WaitForSeconds.Rearm(ref buffWait, run.Other);
         }
 
         stats.speed = speedBeforeBuff;

@@ -259,7 +259,7 @@ public class Barbarian : Melee
 
         hits.Clear();
         Effect(aftershockVfxName, run.Point + (0.1f * Vector3.UnitY));
-        return WaitForSeconds.Reuse(ref waveWait, run.Other);
+        return WaitForSeconds.Rearm(ref waveWait, run.Other);
     }
 
     private IEnumerator BerserkerRageRoutine()

@@ -56,7 +56,7 @@ public sealed class ContagionZone : Behaviour, ITriggerListener
         affectedEnemies.Clear();
         StopRoutine(life);
         lifeBody ??= new WaitThen(End);
-        life = lifeHandle = StartRoutine(lifeBody.Rewind(WaitForSeconds.Reuse(ref lifeWait, zoneDuration)), lifeHandle);
+        life = lifeHandle = StartRoutine(lifeBody.Rewind(WaitForSeconds.Rearm(ref lifeWait, zoneDuration)), lifeHandle);
     }
 
     void ITriggerListener.OnTriggerEnter(Collider other)

@@ -279,7 +279,7 @@ public class Demon : Melee
     private IEnumerator RestoreMovementAfterDelay(float delay)
     {
         restoreBody ??= new WaitThen(RestoreMovement);
-        return restoreBody.Rewind(WaitForSeconds.Reuse(ref restoreWait, delay));
+        return restoreBody.Rewind(WaitForSeconds.Rearm(ref restoreWait, delay));
     }
 
     private void RestoreMovement()

@@ -160,7 +160,7 @@ public class Skeleton : Ranged
         World.Log.Info("[Skeleton] Rattle Armor cooldown başladı", this);
 
         // A negative rest is no rest.
-        var rest = WaitForSeconds.Reuse(ref restWait, Math.Max(0f, activeSkill?.dotDuration ?? 0f));
+        var rest = WaitForSeconds.Rearm(ref restWait, Math.Max(0f, activeSkill?.dotDuration ?? 0f));
         restBody ??= new WaitThen(EndRest);
         armorCooldownRoutine = restHandle = StartRoutine(restBody.Rewind(rest), restHandle);
     }

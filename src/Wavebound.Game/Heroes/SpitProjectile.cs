@@ -134,7 +134,7 @@ public sealed class SpitProjectile : ProjectileBase
 
     private object? ZoneStep(StepRoutine run, int step)
     {
-        var wait = WaitForSeconds.Reuse(ref passWait, PassInterval);
+        var wait = WaitForSeconds.Rearm(ref passWait, PassInterval);
         run.Value = step == 0 ? 0f : run.Value + PassInterval;
         if (!(run.Value < zoneDuration - 1e-5f))
         {

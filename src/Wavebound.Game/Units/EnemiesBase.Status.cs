@@ -116,7 +116,7 @@ public abstract partial class EnemiesBase
 
     private IEnumerator PoisonReset(float duration)
     {
-        yield return WaitForSeconds.Reuse(ref poisonEndWait, duration);
+        yield return WaitForSeconds.Rearm(ref poisonEndWait, duration);
         poisoned = false;
     }
 
@@ -133,7 +133,7 @@ public abstract partial class EnemiesBase
         {
             StopAgent();
             SetRun(false);
-            return WaitForSeconds.Reuse(ref stunWait, run.Other);
+            return WaitForSeconds.Rearm(ref stunWait, run.Other);
         }
 
         if (!isDeath)
@@ -156,7 +156,7 @@ public abstract partial class EnemiesBase
         if (step == 0)
         {
             agent!.Speed = originalSpeed * (1f - run.Value);
-            return WaitForSeconds.Reuse(ref slowWait, run.Other);
+            return WaitForSeconds.Rearm(ref slowWait, run.Other);
         }
 
         if (rootCoroutine is not { IsRunning: true })
@@ -180,7 +180,7 @@ public abstract partial class EnemiesBase
         if (step == 0)
         {
             agent!.Speed = 0f;
-            return WaitForSeconds.Reuse(ref rootWait, run.Other);
+            return WaitForSeconds.Rearm(ref rootWait, run.Other);
         }
 
         agent!.Speed = originalSpeed;

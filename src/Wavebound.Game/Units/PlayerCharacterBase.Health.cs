@@ -151,7 +151,7 @@ public abstract partial class PlayerCharacterBase
         var share = stats.damage * percent;
         stats.damage += share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff aktif: {stats.damage}", this);
-        yield return WaitForSeconds.Reuse(ref damageBuffWait, duration);
+        yield return WaitForSeconds.Rearm(ref damageBuffWait, duration);
         stats.damage = --activeDamageBuffs == 0 ? damageBeforeBuffs : stats.damage - share;
         World.Log.Info($"[Buff] {GameObject.Name} damage buff sona erdi: {stats.damage}", this);
     }

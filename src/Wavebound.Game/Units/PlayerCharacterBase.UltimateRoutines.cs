@@ -102,7 +102,7 @@ public abstract partial class PlayerCharacterBase
             {
                 hero.BeginUltimateCooldown(seconds);
                 state = 1;
-                Current = WaitForSeconds.Reuse(ref hero.cooldownUltiWait, seconds);
+                Current = WaitForSeconds.Rearm(ref hero.cooldownUltiWait, seconds);
                 return true;
             }
 

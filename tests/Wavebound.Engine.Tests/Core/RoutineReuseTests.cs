@@ -127,7 +127,7 @@ public class RoutineReuseTests
     {
         foreach (var length in lengths)
         {
-            yield return WaitForSeconds.Reuse(ref cache[0], length);
+            yield return WaitForSeconds.Rearm(ref cache[0], length);
             resumed.Add(world.Time.TimeAsDouble);
         }
     }
